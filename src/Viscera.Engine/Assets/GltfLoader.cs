@@ -1,0 +1,95 @@
+using System.Numerics;
+using SharpGLTF.Schema2;
+
+namespace Viscera.Engine;
+
+/// <summary>
+/// Reads glTF binary models. glTF is right-handed with counter-clockwise front faces; the engine is
+/// left-handed with clockwise front faces, so z is mirrored on the way in, which also turns the
+/// winding into the engine's. Any glTF with named mesh nodes loads the same way.
+/// </summary>
+public static class GltfLoader
+{
+    public static ModelAsset Load(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return Read(stream, Path.GetFileName(path));
+    }
+
+    public static ModelAsset Read(Stream glb, string name)
+    {
+        var model = ModelRoot.ReadGLB(glb, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
+        var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
+        var roots = new List<ModelNode>();
+        if (scene != null)
+            foreach (var n in scene.VisualChildren) roots.Add(Convert(n));
+        return new ModelAsset(name, roots);
+    }
+
+    private static ModelNode Convert(Node node)
+    {
+        var t = node.LocalTransform;
+        var scale = t.Scale;
+        var rot = t.Rotation;
+        var pos = t.Translation;
+        Mesh? mesh = null;
+        string? materialName = null;
+        var color = Color.White;
+        if (node.Mesh != null)
+        {
+            mesh = ReadMesh(node.Mesh, node.Name ?? "mesh");
+            var mat = node.Mesh.Primitives.FirstOrDefault()?.Material;
+            if (mat != null)
+            {
+                materialName = mat.Name;
+                var channel = mat.FindChannel("BaseColor");
+                if (channel is { } ch)
+                {
+                    var c = ch.Parameter;
+                    color = new Color(c.X, c.Y, c.Z, c.W);
+                }
+            }
+        }
+        var result = new ModelNode
+        {
+            Name = node.Name ?? "",
+            Translation = new Vector3(pos.X, pos.Y, -pos.Z),
+            // Mirroring z negates the x and y parts of a rotation quaternion.
+            Rotation = new System.Numerics.Quaternion(-rot.X, -rot.Y, rot.Z, rot.W),
+            Scale = scale,
+            Mesh = mesh,
+            MaterialName = materialName,
+            BaseColor = color,
+        };
+        foreach (var c in node.VisualChildren) result.Children.Add(Convert(c));
+        return result;
+    }
+
+    private static Mesh ReadMesh(SharpGLTF.Schema2.Mesh gm, string name)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (var prim in gm.Primitives)
+        {
+            if (prim.DrawPrimitiveType != PrimitiveType.TRIANGLES) continue;
+            int baseIndex = positions.Count;
+            var pos = prim.GetVertexAccessor("POSITION")?.AsVector3Array();
+            if (pos == null) continue;
+            var nrm = prim.GetVertexAccessor("NORMAL")?.AsVector3Array();
+            foreach (var p in pos) positions.Add(new Vector3(p.X, p.Y, -p.Z));
+            if (nrm != null && nrm.Count == pos.Count)
+                foreach (var n in nrm) normals.Add(new Vector3(n.X, n.Y, -n.Z));
+            else
+                for (int i = 0; i < pos.Count; i++) normals.Add(Vector3.Zero);
+            var idx = prim.GetIndices();
+            if (idx != null) foreach (var i in idx) indices.Add(baseIndex + (int)i);
+            else for (int i = 0; i < pos.Count; i++) indices.Add(baseIndex + i);
+        }
+        var verts = positions.ToArray();
+        var tris = indices.ToArray();
+        var norms = normals.ToArray();
+        if (norms.Any(n => n == Vector3.Zero)) norms = Mesh.ComputeNormals(verts, tris);
+        return new Mesh(name, verts, norms, tris);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Viscera.Engine;
+
+public enum ImmediatePrimitive { Triangles, TriangleStrip, Quads, Lines }
+
+/// <summary>One primitive batch of immediate-mode drawing, in pixel space (origin bottom left) or world space.</summary>
+public sealed class ImmediateBatch
+{
+    public ImmediatePrimitive Primitive;
+    public Material? Material;
+    public bool PixelSpace;
+    public readonly List<Vector3> Positions = new();
+    public readonly List<Color> Colors = new();
+}
+
+/// <summary>The batches recorded during one frame's after-render pass.</summary>
+public sealed class ImmediateBatchList
+{
+    private readonly List<ImmediateBatch> _batches = new();
+    private readonly Stack<ImmediateBatch> _pool = new();
+
+    public IReadOnlyList<ImmediateBatch> Batches => _batches;
+
+    internal ImmediateBatch Rent()
+    {
+        var b = _pool.Count > 0 ? _pool.Pop() : new ImmediateBatch();
+        b.Positions.Clear();
+        b.Colors.Clear();
+        b.Material = null;
+        _batches.Add(b);
+        return b;
+    }
+
+    internal void Reset()
+    {
+        foreach (var b in _batches) _pool.Push(b);
+        _batches.Clear();
+    }
+}
+
+/// <summary>
+/// Immediate-mode drawing for the after-render pass: set a pixel matrix, begin a primitive,
+/// give colours and vertices, end it. Recorded here and drawn by the backend over the 3D view.
+/// </summary>
+public sealed class ImmediateDrawing
+{
+    private readonly ImmediateBatchList _list = new();
+    private ImmediateBatch? _current;
+    private Color _color = Engine.Color.White;
+    private bool _pixelSpace;
+    private readonly Stack<bool> _matrixStack = new();
+    private Material? _material;
+
+    public ImmediateBatchList Batches => _list;
+
+    public void PushMatrix() => _matrixStack.Push(_pixelSpace);
+    public void PopMatrix() => _pixelSpace = _matrixStack.Count > 0 ? _matrixStack.Pop() : false;
+
+    /// <summary>Vertices are pixels with the origin at the bottom left of the screen.</summary>
+    public void LoadPixelMatrix() => _pixelSpace = true;
+
+    /// <summary>The material for the following batches (unlit vertex colours when unset).</summary>
+    public void SetPass(Material material) => _material = material;
+
+    public void Begin(ImmediatePrimitive primitive)
+    {
+        _current = _list.Rent();
+        _current.Primitive = primitive;
+        _current.PixelSpace = _pixelSpace;
+        _current.Material = _material;
+    }
+
+    public void Color(Color c) => _color = c;
+
+    public void Vertex(Vector3 v)
+    {
+        if (_current == null) throw new InvalidOperationException("Vertex outside Begin/End.");
+        _current.Positions.Add(v);
+        _current.Colors.Add(_color);
+    }
+
+    public void Vertex3(float x, float y, float z) => Vertex(new Vector3(x, y, z));
+
+    public void End() => _current = null;
+
+    internal void Reset()
+    {
+        _list.Reset();
+        _current = null;
+        _pixelSpace = false;
+        _matrixStack.Clear();
+        _material = null;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Viscera.Engine;
+
+/// <summary>
+/// Runs scenes without a window for tests: a fake clock, scripted pointer, keys and text, and
+/// access to every object's state. Screen points are pixels with the origin at the top left,
+/// as a screenshot shows them, unless a method says otherwise.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(int width = 1280, int height = 720, Services? services = null)
+    {
+        Platform = new NullPlatform(width, height);
+        Log = new Log();
+        Runtime = new Runtime(Platform, services ?? Services.CreateNull(Log), new SettingsStore(null, Log), Log);
+    }
+
+    public NullPlatform Platform { get; }
+    public Runtime Runtime { get; }
+    public Log Log { get; }
+    public float FrameSeconds { get; set; } = 1f / 60f;
+    public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("No scene is active.");
+
+    public void Register(string name, SceneBuilder builder) => Runtime.Scenes.Register(name, builder);
+
+    /// <summary>Loads a scene at once and runs its first frame.</summary>
+    public Scene Load(string name, bool runFirstFrame = true)
+    {
+        Runtime.Scenes.Load(name);
+        if (runFirstFrame) Step();
+        return Scene;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Platform.Now += FrameSeconds;
+            Runtime.Step(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs frames until the given seconds of fake time have passed.</summary>
+    public void RunFor(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f)));
+
+    public SceneObject? Find(string name) => Runtime.Find(name);
+    public SceneObject Require(string name) => Runtime.ActiveScene?.FindAny(name) ?? throw new KeyNotFoundException(name);
+
+    private Vector2 ToBottomLeft(float x, float y) => new(x, Platform.ScreenSize.Y - y);
+
+    public void MoveMouse(float x, float y) => Platform.State.MousePosition = ToBottomLeft(x, y);
+
+    public void Down(float x, float y)
+    {
+        MoveMouse(x, y);
+        Platform.State.MouseLeft = true;
+        Step();
+    }
+
+    public void Move(float x, float y)
+    {
+        MoveMouse(x, y);
+        Step();
+    }
+
+    public void Up(float x, float y)
+    {
+        MoveMouse(x, y);
+        Platform.State.MouseLeft = false;
+        Step();
+    }
+
+    /// <summary>Press and release at one point, one frame apart.</summary>
+    public void Tap(float x, float y)
+    {
+        Down(x, y);
+        Up(x, y);
+    }
+
+    /// <summary>A left-button drag over the given seconds, one sample per frame.</summary>
+    public void Drag(float x1, float y1, float x2, float y2, float seconds)
+    {
+        Down(x1, y1);
+        int steps = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
+        for (int i = 1; i <= steps; i++)
+        {
+            float t = i / (float)steps;
+            Move(x1 + (x2 - x1) * t, y1 + (y2 - y1) * t);
+        }
+        Up(x2, y2);
+    }
+
+    public void Wheel(float notches)
+    {
+        Platform.AddWheel(notches);
+        Step();
+    }
+
+    /// <summary>Holds a key for one frame.</summary>
+    public void Key(KeyCode key)
+    {
+        Platform.State.KeysDown.Add(key);
+        Step();
+        Platform.State.KeysDown.Remove(key);
+        Step();
+    }
+
+    public void Type(string text)
+    {
+        Platform.AddText(text);
+        Step();
+    }
+
+    /// <summary>The screen point (top-left origin) of an object's centre: its rectangle for UI, its bounds for 3D.</summary>
+    public Vector2? ScreenPointOf(string name) => ScreenPoints.Of(Runtime, name) is { } p ? new Vector2(p.X, Platform.ScreenSize.Y - p.Y) : null;
+}

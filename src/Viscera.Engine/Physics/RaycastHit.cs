@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Viscera.Engine;
+
+/// <summary>Where a ray met a collider.</summary>
+public readonly record struct RaycastHit(MeshCollider Collider, Vector3 Point, Vector3 Normal, float Distance, int TriangleIndex)
+{
+    public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.Transform;
+}

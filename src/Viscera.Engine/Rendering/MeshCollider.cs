@@ -1,0 +1,16 @@
+namespace Viscera.Engine;
+
+/// <summary>A collider shaped by a mesh; ray casts and presses hit it while it is enabled and active.</summary>
+public sealed class MeshCollider : Component
+{
+    public Mesh? SharedMesh { get; set; }
+
+    public Bounds WorldBounds => SharedMesh == null ? Bounds.Empty : SharedMesh.Bounds.Transformed(Transform.LocalToWorld);
+}
+
+/// <summary>A physics body. Only its constraints matter here: nothing simulates forces.</summary>
+public sealed class Rigidbody : Component
+{
+    public bool FreezeRotation { get; set; }
+    public bool IsKinematic { get; set; } = true;
+}
