@@ -75,7 +75,7 @@ public sealed class MeshBvh
             var c = _centroids[_order[start + i]];
             keys[i] = axis == 0 ? c.X : axis == 1 ? c.Y : c.Z;
         }
-        Array.Sort(keys, _order, start, count);
+        keys.AsSpan().Sort(_order.AsSpan(start, count));
         int left = Build(start, mid - start);
         int right = Build(mid, start + count - mid);
         _nodes[index] = new Node { Box = box, Left = left, Right = right };

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Viscera.Engine;
+
+namespace Viscera.Engine.Tests;
+
+public class InputSynthesisTests
+{
+    private static (HeadlessHost Host, List<Touch[]> Frames) Recording()
+    {
+        var frames = new List<Touch[]>();
+        var host = TestScenes.Host(s => s.Create("rec").AddComponent<Recorder>().Frames = frames);
+        host.Step();
+        frames.Clear();
+        return (host, frames);
+    }
+
+    private sealed class Recorder : Component
+    {
+        public List<Touch[]> Frames = null!;
+        public override void Update() => Frames.Add(Input.Touches.ToArray());
+    }
+
+    [Fact]
+    public void A_small_jitter_stays_a_tap_without_a_moved_phase()
+    {
+        var (host, frames) = Recording();
+        host.Down(500, 300);
+        host.Move(503, 300);
+        host.Move(500, 302);
+        host.Up(502, 301);
+        var phases = frames.SelectMany(f => f).Select(t => t.Phase).ToArray();
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Stationary, TouchPhase.Ended }, phases);
+        Assert.All(frames.SelectMany(f => f), t => Assert.Equal(Vector2.Zero, t.DeltaPosition));
+    }
+
+    [Fact]
+    public void A_drag_past_the_slop_reports_moved_with_deltas()
+    {
+        var (host, frames) = Recording();
+        host.Down(500, 300);
+        host.Move(520, 300);
+        host.Move(530, 300);
+        host.Up(530, 300);
+        var touches = frames.SelectMany(f => f).ToArray();
+        Assert.Equal(TouchPhase.Moved, touches[1].Phase);
+        Assert.Equal(new Vector2(20, 0), touches[1].DeltaPosition);
+        Assert.Equal(new Vector2(10, 0), touches[2].DeltaPosition);
+        Assert.Equal(TouchPhase.Ended, touches[3].Phase);
+    }
+
+    [Fact]
+    public void The_wheel_is_a_pinch_whose_spread_follows_the_notches()
+    {
+        var (host, frames) = Recording();
+        host.MoveMouse(640, 360);
+        host.Wheel(1);
+        var pair = frames.Last();
+        Assert.Equal(2, pair.Length);
+        Assert.All(pair, t => Assert.Equal(TouchPhase.Moved, t.Phase));
+        float now = Vector2.Distance(pair[0].Position, pair[1].Position);
+        float before = Vector2.Distance(pair[0].Position - pair[0].DeltaPosition, pair[1].Position - pair[1].DeltaPosition);
+        Assert.Equal(TouchSynthesizer.PinchPixelsPerNotch, now - before, 3);
+        Assert.True(Vector2.Dot(pair[0].DeltaPosition, pair[1].DeltaPosition) < 0);
+    }
+
+    [Fact]
+    public void A_right_drag_gives_two_touches_moving_together()
+    {
+        var (host, frames) = Recording();
+        host.MoveMouse(400, 400);
+        host.Platform.State.MouseRight = true;
+        host.Step();
+        host.Move(430, 380);
+        host.Platform.State.MouseRight = false;
+        host.Step();
+        Assert.Equal(TouchPhase.Began, frames[^3][0].Phase);
+        var moved = frames[^2];
+        Assert.Equal(2, moved.Length);
+        Assert.Equal(moved[0].DeltaPosition, moved[1].DeltaPosition);
+        Assert.Equal(new Vector2(30, 20), moved[0].DeltaPosition); // y up on screen
+        Assert.All(frames[^1], t => Assert.Equal(TouchPhase.Ended, t.Phase));
+    }
+
+    [Fact]
+    public void Escape_is_the_back_key_for_one_frame()
+    {
+        var pressed = new List<bool>();
+        var host = TestScenes.Host(s => s.Create("k").AddComponent<BackWatcher>().Seen = pressed);
+        host.Key(KeyCode.Escape);
+        Assert.Equal(1, pressed.Count(p => p));
+    }
+
+    private sealed class BackWatcher : Component
+    {
+        public List<bool> Seen = null!;
+        public override void Update() => Seen.Add(Input.BackPressed);
+    }
+}
