@@ -19,8 +19,14 @@ public sealed class Runtime
     private SceneObject? _hovered;
     private bool _quitting;
 
+    [ThreadStatic] private static Runtime? _current;
+
+    /// <summary>The runtime whose frame runs on this thread (class-wide helpers such as singletons use it).</summary>
+    public static Runtime? Current => _current;
+
     public Runtime(IPlatform platform, Services? services = null, SettingsStore? settings = null, Log? log = null)
     {
+        _current = this;
         Platform = platform;
         Log = log ?? new Log();
         Services = services ?? Services.CreateNull(Log);
@@ -202,6 +208,7 @@ public sealed class Runtime
     /// <summary>Runs one frame of the given duration.</summary>
     public void Step(float deltaSeconds)
     {
+        _current = this;
         Time.Advance(deltaSeconds);
         Ui.UpdateScale(Platform.ScreenSize);
 

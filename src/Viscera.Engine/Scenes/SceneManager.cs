@@ -88,7 +88,8 @@ public sealed class SceneManager
         if (load.Steps != null)
         {
             var started = System.Diagnostics.Stopwatch.StartNew();
-            while (started.Elapsed < FrameBudget)
+            // At least one step per frame, then as many as the budget allows.
+            do
             {
                 if (!load.Steps.MoveNext())
                 {
@@ -98,7 +99,7 @@ public sealed class SceneManager
                     return;
                 }
                 load.Progress = 0.9f * Mathf.Clamp01(load.Steps.Current);
-            }
+            } while (started.Elapsed < FrameBudget);
             return;
         }
         _pending = null;

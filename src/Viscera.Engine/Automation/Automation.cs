@@ -1,0 +1,15 @@
+namespace Viscera.Engine;
+
+/// <summary>Small helpers shared by the automation switches.</summary>
+public static class Automation
+{
+    /// <summary>Captures the frame drawn so far and writes it as PNG.</summary>
+    public static void WriteScreenshot(Runtime runtime, string path)
+    {
+        var image = runtime.Platform.CaptureScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, PngEncoder.Encode(image));
+        runtime.Log.Info($"Screenshot written: {path}");
+    }
+}

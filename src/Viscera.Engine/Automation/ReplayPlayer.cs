@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Viscera.Engine;
+
+/// <summary>
+/// Plays a replay script into the running app, one step per frame: it drives the scripted input
+/// before a frame and takes screenshots and state dumps at the end of the frame they name.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    private readonly Runtime _runtime;
+    private readonly InputOverridePlatform _input;
+    private readonly IEnumerator<bool> _steps;
+    private readonly RawInput _state = new();
+    private readonly List<(bool Screenshot, string Path)> _endOfFrame = new();
+
+    public ReplayPlayer(Runtime runtime, InputOverridePlatform input, IReadOnlyList<ReplayEvent> events)
+    {
+        _runtime = runtime;
+        _input = input;
+        Events = events;
+        _steps = Run().GetEnumerator();
+        runtime.FrameEnded += OnFrameEnded;
+    }
+
+    public IReadOnlyList<ReplayEvent> Events { get; }
+
+    /// <summary>Every event has been played.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>The script asked to quit (a quit line, or its end without a stay line).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Files written so far, for reporting.</summary>
+    public List<string> Written { get; } = new();
+
+    /// <summary>Runs before each frame once the main scene is active.</summary>
+    public void BeforeFrame()
+    {
+        if (Finished) return;
+        _input.Scripted = _state;
+        if (!_steps.MoveNext())
+        {
+            Finished = true;
+            _input.Scripted = null;
+        }
+    }
+
+    private bool _stay;
+
+    private IEnumerable<bool> Run()
+    {
+        foreach (var e in Events)
+        {
+            var n = e.Numbers;
+            switch (e.Verb)
+            {
+                case ReplayVerb.Wait:
+                    float until = _runtime.Time.UnscaledTime + n[0];
+                    while (_runtime.Time.UnscaledTime + 1e-4f < until) yield return true;
+                    break;
+                case ReplayVerb.Down:
+                    Point(n[0], n[1]); _state.MouseLeft = true; yield return true; break;
+                case ReplayVerb.Move:
+                    Point(n[0], n[1]); yield return true; break;
+                case ReplayVerb.Up:
+                    Point(n[0], n[1]); _state.MouseLeft = false; yield return true; break;
+                case ReplayVerb.Drag:
+                {
+                    Point(n[0], n[1]); _state.MouseLeft = true; yield return true;
+                    float start = _runtime.Time.UnscaledTime, secs = n[4];
+                    while (true)
+                    {
+                        float t = secs <= 0 ? 1f : Math.Clamp((_runtime.Time.UnscaledTime - start) / secs, 0f, 1f);
+                        Point(n[0] + (n[2] - n[0]) * t, n[1] + (n[3] - n[1]) * t);
+                        yield return true;
+                        if (t >= 1f) break;
+                    }
+                    _state.MouseLeft = false; yield return true;
+                    break;
+                }
+                case ReplayVerb.Tap:
+                    Point(n[0], n[1]); _state.MouseLeft = true; yield return true;
+                    _state.MouseLeft = false; yield return true;
+                    break;
+                case ReplayVerb.TapName:
+                {
+                    var p = ScreenPoints.Of(_runtime, e.Argument);
+                    if (p == null)
+                    {
+                        _runtime.Log.Warning($"replay line {e.Line}: no active object '{e.Argument}' to tap");
+                        break;
+                    }
+                    _state.MousePosition = p.Value; _state.MouseLeft = true; yield return true;
+                    _state.MouseLeft = false; yield return true;
+                    break;
+                }
+                case ReplayVerb.Wheel:
+                    _input.PendingWheel += n[0]; yield return true; break;
+                case ReplayVerb.Key:
+                    _state.KeysDown.Add(e.Key); yield return true;
+                    _state.KeysDown.Remove(e.Key); yield return true;
+                    break;
+                case ReplayVerb.Text:
+                    _input.PendingText += e.Argument; yield return true; break;
+                case ReplayVerb.Screenshot:
+                    _endOfFrame.Add((true, e.Argument)); yield return true; break;
+                case ReplayVerb.Dump:
+                    _endOfFrame.Add((false, e.Argument)); yield return true; break;
+                case ReplayVerb.Stay:
+                    _stay = true; break;
+                case ReplayVerb.Quit:
+                    QuitRequested = true; yield break;
+            }
+        }
+        if (!_stay) QuitRequested = true;
+    }
+
+    private void Point(float x, float y) => _state.MousePosition = new Vector2(x, _runtime.ScreenSize.Y - y);
+
+    private void OnFrameEnded()
+    {
+        foreach (var (shot, path) in _endOfFrame)
+        {
+            try
+            {
+                if (shot) Automation.WriteScreenshot(_runtime, path);
+                else StateDump.Write(_runtime, path);
+                Written.Add(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _runtime.Log.Error($"Could not write {path}: {ex.Message}");
+            }
+        }
+        _endOfFrame.Clear();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text;
+
+namespace Viscera.Engine;
+
+public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay }
+
+/// <summary>One line of a replay file.</summary>
+public sealed record ReplayEvent(ReplayVerb Verb, int Line)
+{
+    public float[] Numbers { get; init; } = Array.Empty<float>();
+    public string Argument { get; init; } = "";
+    public KeyCode Key { get; init; }
+}
+
+public sealed class ReplayFormatException : Exception
+{
+    public ReplayFormatException(int line, string message) : base($"line {line}: {message}") { Line = line; }
+    public int Line { get; }
+}
+
+/// <summary>
+/// The replay format: one timed input event a line (window pixels, origin top left), blank lines
+/// and '#' comments ignored. See docs/replay.md.
+/// </summary>
+public static class ReplayScript
+{
+    public static List<ReplayEvent> Parse(string text)
+    {
+        var events = new List<ReplayEvent>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int lineNo = i + 1;
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            int sp = line.IndexOfAny(new[] { ' ', '\t' });
+            string verb = sp < 0 ? line : line[..sp];
+            string rest = sp < 0 ? "" : line[(sp + 1)..].Trim();
+            events.Add(verb switch
+            {
+                "wait" => new ReplayEvent(ReplayVerb.Wait, lineNo) { Numbers = Numbers(rest, 1, lineNo, nonNegative: true) },
+                "down" => new ReplayEvent(ReplayVerb.Down, lineNo) { Numbers = Numbers(rest, 2, lineNo) },
+                "move" => new ReplayEvent(ReplayVerb.Move, lineNo) { Numbers = Numbers(rest, 2, lineNo) },
+                "up" => new ReplayEvent(ReplayVerb.Up, lineNo) { Numbers = Numbers(rest, 2, lineNo) },
+                "drag" => new ReplayEvent(ReplayVerb.Drag, lineNo) { Numbers = Numbers(rest, 5, lineNo, lastNonNegative: true) },
+                "tap" => ParseTap(rest, lineNo),
+                "wheel" => new ReplayEvent(ReplayVerb.Wheel, lineNo) { Numbers = Numbers(rest, 1, lineNo) },
+                "key" => new ReplayEvent(ReplayVerb.Key, lineNo) { Key = ParseKey(rest, lineNo), Argument = rest },
+                "text" => new ReplayEvent(ReplayVerb.Text, lineNo) { Argument = Quoted(rest, lineNo) },
+                "screenshot" => new ReplayEvent(ReplayVerb.Screenshot, lineNo) { Argument = FileArg(rest, lineNo) },
+                "dump" => new ReplayEvent(ReplayVerb.Dump, lineNo) { Argument = FileArg(rest, lineNo) },
+                "quit" => NoArgs(ReplayVerb.Quit, rest, lineNo),
+                "stay" => NoArgs(ReplayVerb.Stay, rest, lineNo),
+                _ => throw new ReplayFormatException(lineNo, $"unknown event '{verb}'"),
+            });
+        }
+        return events;
+    }
+
+    private static ReplayEvent ParseTap(string rest, int line)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2 && TryNumber(parts[0], out _) && TryNumber(parts[1], out _))
+            return new ReplayEvent(ReplayVerb.Tap, line) { Numbers = Numbers(rest, 2, line) };
+        if (rest.Length == 0) throw new ReplayFormatException(line, "tap needs X Y or an object name");
+        // Object names may hold blanks and may be quoted to keep trailing ones.
+        string name = rest.StartsWith('"') ? Quoted(rest, line) : rest;
+        return new ReplayEvent(ReplayVerb.TapName, line) { Argument = name };
+    }
+
+    private static ReplayEvent NoArgs(ReplayVerb verb, string rest, int line) =>
+        rest.Length == 0 ? new ReplayEvent(verb, line) : throw new ReplayFormatException(line, $"{verb.ToString().ToLowerInvariant()} takes no arguments");
+
+    private static string FileArg(string rest, int line)
+    {
+        if (rest.Length == 0) throw new ReplayFormatException(line, "a file name is needed");
+        return rest.StartsWith('"') ? Quoted(rest, line) : rest;
+    }
+
+    private static KeyCode ParseKey(string rest, int line)
+    {
+        if (rest.Length == 0) throw new ReplayFormatException(line, "key needs a key name");
+        var aliases = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Enter"] = KeyCode.Return, ["Esc"] = KeyCode.Escape, ["Back"] = KeyCode.Escape,
+            ["Left"] = KeyCode.LeftArrow, ["Right"] = KeyCode.RightArrow, ["Up"] = KeyCode.UpArrow, ["Down"] = KeyCode.DownArrow,
+        };
+        if (aliases.TryGetValue(rest, out var k)) return k;
+        if (Enum.TryParse<KeyCode>(rest, ignoreCase: true, out k) && Enum.IsDefined(k) && !int.TryParse(rest, out _)) return k;
+        throw new ReplayFormatException(line, $"unknown key '{rest}'");
+    }
+
+    private static string Quoted(string rest, int line)
+    {
+        if (rest.Length < 2 || rest[0] != '"' || rest[^1] != '"')
+            throw new ReplayFormatException(line, "the text must stand in double quotes");
+        var sb = new StringBuilder();
+        for (int i = 1; i < rest.Length - 1; i++)
+        {
+            char c = rest[i];
+            if (c == '\\' && i + 1 < rest.Length - 1)
+            {
+                char n = rest[++i];
+                sb.Append(n switch { 'n' => '\n', 'b' => '\b', 't' => '\t', _ => n });
+            }
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    private static float[] Numbers(string rest, int count, int line, bool nonNegative = false, bool lastNonNegative = false)
+    {
+        var parts = rest.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != count) throw new ReplayFormatException(line, $"expected {count} number(s), found {parts.Length}");
+        var r = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            if (!TryNumber(parts[i], out r[i])) throw new ReplayFormatException(line, $"'{parts[i]}' is not a number");
+            if ((nonNegative || (lastNonNegative && i == count - 1)) && r[i] < 0)
+                throw new ReplayFormatException(line, $"'{parts[i]}' must not be negative");
+        }
+        return r;
+    }
+
+    private static bool TryNumber(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+}

@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Viscera.Engine;
+
+/// <summary>
+/// Writes the scene tree as JSON: every object, active or not, with its name, active state,
+/// world position, and each component's type and public values (numbers, strings, booleans,
+/// colours, vectors, names of referenced objects), labels' texts and renderers' materials.
+/// </summary>
+public static class StateDump
+{
+    public static void Write(Runtime runtime, string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using var stream = File.Create(full);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        WriteTo(runtime, w);
+    }
+
+    public static string ToJson(Runtime runtime)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true })) WriteTo(runtime, w);
+        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    private static void WriteTo(Runtime runtime, Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteString("activeScene", runtime.ActiveScene?.Name);
+        w.WriteNumber("time", runtime.Time.TimeSinceStart);
+        w.WriteNumber("frame", runtime.Time.FrameCount);
+        w.WriteStartArray("screen");
+        w.WriteNumberValue(runtime.ScreenSize.X);
+        w.WriteNumberValue(runtime.ScreenSize.Y);
+        w.WriteEndArray();
+        w.WriteStartArray("scenes");
+        foreach (var scene in runtime.LoadedScenes)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", scene.Name);
+            w.WriteStartArray("objects");
+            foreach (var root in scene.Roots) WriteObject(w, root);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("log");
+        foreach (var e in runtime.Log.Recent.TakeLast(200))
+        {
+            w.WriteStartObject();
+            w.WriteString("level", e.Level.ToString());
+            w.WriteString("message", e.Message);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private static void WriteObject(Utf8JsonWriter w, SceneObject o)
+    {
+        w.WriteStartObject();
+        w.WriteString("name", o.Name);
+        w.WriteBoolean("active", o.ActiveSelf);
+        w.WriteBoolean("activeInHierarchy", o.ActiveInHierarchy);
+        if (o.Hidden) w.WriteBoolean("hidden", true);
+        if (o.Persistent) w.WriteBoolean("persistent", true);
+        WriteVector(w, "position", o.Transform.Position);
+        if (o.RectTransform is { } rt)
+        {
+            var r = rt.ScreenRect;
+            w.WriteStartArray("screenRect");
+            w.WriteNumberValue(Round(r.X)); w.WriteNumberValue(Round(r.Y)); w.WriteNumberValue(Round(r.Width)); w.WriteNumberValue(Round(r.Height));
+            w.WriteEndArray();
+        }
+        w.WriteStartArray("components");
+        foreach (var c in o.Components) WriteComponent(w, c);
+        w.WriteEndArray();
+        if (o.Children.Count > 0)
+        {
+            w.WriteStartArray("children");
+            foreach (var ch in o.Children) WriteObject(w, ch);
+            w.WriteEndArray();
+        }
+        w.WriteEndObject();
+    }
+
+    private static readonly Dictionary<Type, (FieldInfo[] Fields, PropertyInfo[] Props)> Members = new();
+
+    private static (FieldInfo[] Fields, PropertyInfo[] Props) MembersOf(Type t)
+    {
+        lock (Members)
+        {
+            if (Members.TryGetValue(t, out var m)) return m;
+            var fields = t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray();
+            // Public settable properties declared below Component (the engine's own components use properties).
+            var props = t.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(p => p.DeclaringType != typeof(Component) && p.GetIndexParameters().Length == 0 && p.GetMethod != null)
+                .OrderBy(p => p.MetadataToken).ToArray();
+            m = (fields, props);
+            Members[t] = m;
+            return m;
+        }
+    }
+
+    private static void WriteComponent(Utf8JsonWriter w, Component c)
+    {
+        w.WriteStartObject();
+        w.WriteString("type", c.GetType().Name);
+        if (!c.Enabled) w.WriteBoolean("enabled", false);
+        var (fields, props) = MembersOf(c.GetType());
+        w.WriteStartObject("fields");
+        foreach (var f in fields) WriteValue(w, f.Name, Safe(() => f.GetValue(c)));
+        foreach (var p in props)
+        {
+            if (p.Name is "Transform" or "SceneObject" or "Name") continue;
+            WriteValue(w, p.Name, Safe(() => p.GetValue(c)));
+        }
+        w.WriteEndObject();
+        if (c is Renderer r)
+        {
+            w.WriteString("material", r.SharedMaterial?.Name);
+            w.WriteNumber("triangles", r.Mesh?.TriangleCount ?? 0);
+        }
+        w.WriteEndObject();
+    }
+
+    private static object? Safe(Func<object?> get)
+    {
+        try { return get(); } catch { return null; }
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, string name, object? v)
+    {
+        switch (v)
+        {
+            case null: w.WriteNull(name); return;
+            case bool b: w.WriteBoolean(name, b); return;
+            case int i: w.WriteNumber(name, i); return;
+            case float f: if (float.IsFinite(f)) w.WriteNumber(name, f); else w.WriteString(name, f.ToString(CultureInfo.InvariantCulture)); return;
+            case double d: if (double.IsFinite(d)) w.WriteNumber(name, d); else w.WriteString(name, d.ToString(CultureInfo.InvariantCulture)); return;
+            case string s: w.WriteString(name, s); return;
+            case Enum e: w.WriteString(name, e.ToString()); return;
+            case Color col:
+                w.WriteStartArray(name);
+                w.WriteNumberValue(col.R); w.WriteNumberValue(col.G); w.WriteNumberValue(col.B); w.WriteNumberValue(col.A);
+                w.WriteEndArray();
+                return;
+            case Vector2 v2: w.WriteStartArray(name); w.WriteNumberValue(v2.X); w.WriteNumberValue(v2.Y); w.WriteEndArray(); return;
+            case Vector3 v3: WriteVector(w, name, v3); return;
+            case Quaternion q:
+                w.WriteStartArray(name);
+                w.WriteNumberValue(q.X); w.WriteNumberValue(q.Y); w.WriteNumberValue(q.Z); w.WriteNumberValue(q.W);
+                w.WriteEndArray();
+                return;
+            case SceneObject so: w.WriteString(name, so.Name); return;
+            case Component comp: w.WriteString(name, comp.SceneObject?.Name); return;
+            case Transform t: w.WriteString(name, t.SceneObject?.Name); return;
+            case Material m: w.WriteString(name, m.Name); return;
+            case Font font: w.WriteString(name, font.Name); return;
+            case Sprite sp: w.WriteString(name, sp.Name); return;
+            case Mesh mesh: w.WriteString(name, mesh.Name); return;
+            case IDictionary dict:
+                w.WriteStartObject(name);
+                foreach (DictionaryEntry de in dict) WriteValue(w, de.Key.ToString() ?? "", de.Value);
+                w.WriteEndObject();
+                return;
+            case IEnumerable seq when v is not string:
+                if (v is Array { Rank: > 1 } multi) { WriteMulti(w, name, multi); return; }
+                w.WriteStartArray(name);
+                int n = 0;
+                foreach (var item in seq)
+                {
+                    if (++n > 500) break;
+                    WriteItem(w, item);
+                }
+                w.WriteEndArray();
+                return;
+            default:
+                // Delegates, events and other opaque values are named by type only.
+                w.WriteString(name, v.GetType().Name);
+                return;
+        }
+    }
+
+    private static void WriteMulti(Utf8JsonWriter w, string name, Array a)
+    {
+        w.WriteStartArray(name);
+        if (a.Rank == 2)
+            for (int i = 0; i < a.GetLength(0); i++)
+            {
+                w.WriteStartArray();
+                for (int j = 0; j < a.GetLength(1); j++) WriteItem(w, a.GetValue(i, j));
+                w.WriteEndArray();
+            }
+        w.WriteEndArray();
+    }
+
+    private static void WriteItem(Utf8JsonWriter w, object? item)
+    {
+        // Reuse the named writer through a one-property object-free path.
+        switch (item)
+        {
+            case null: w.WriteNullValue(); break;
+            case bool b: w.WriteBooleanValue(b); break;
+            case int i: w.WriteNumberValue(i); break;
+            case float f when float.IsFinite(f): w.WriteNumberValue(f); break;
+            case string s: w.WriteStringValue(s); break;
+            case SceneObject so: w.WriteStringValue(so.Name); break;
+            case Component c: w.WriteStringValue(c.SceneObject?.Name); break;
+            case Transform t: w.WriteStringValue(t.SceneObject?.Name); break;
+            case Material m: w.WriteStringValue(m.Name); break;
+            case Font font: w.WriteStringValue(font.Name); break;
+            case Sprite sp: w.WriteStringValue(sp.Name); break;
+            case Color col:
+                w.WriteStartArray(); w.WriteNumberValue(col.R); w.WriteNumberValue(col.G); w.WriteNumberValue(col.B); w.WriteNumberValue(col.A); w.WriteEndArray();
+                break;
+            case Vector3 v3:
+                w.WriteStartArray(); w.WriteNumberValue(v3.X); w.WriteNumberValue(v3.Y); w.WriteNumberValue(v3.Z); w.WriteEndArray();
+                break;
+            default: w.WriteStringValue(item.ToString()); break;
+        }
+    }
+
+    private static void WriteVector(Utf8JsonWriter w, string name, Vector3 v)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(Round(v.X)); w.WriteNumberValue(Round(v.Y)); w.WriteNumberValue(Round(v.Z));
+        w.WriteEndArray();
+    }
+
+    private static float Round(float f) => float.IsFinite(f) ? MathF.Round(f, 4) : 0f;
+}
