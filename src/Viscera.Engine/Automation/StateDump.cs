@@ -100,7 +100,8 @@ public static class StateDump
             var fields = t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray();
             // Public settable properties declared below Component (the engine's own components use properties).
             var props = t.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-                .Where(p => p.DeclaringType != typeof(Component) && p.GetIndexParameters().Length == 0 && p.GetMethod != null)
+                .Where(p => p.DeclaringType != typeof(Component) && p.GetIndexParameters().Length == 0 && p.GetMethod != null
+                            && p.GetCustomAttribute<DumpIgnoreAttribute>() == null)
                 .OrderBy(p => p.MetadataToken).ToArray();
             m = (fields, props);
             Members[t] = m;

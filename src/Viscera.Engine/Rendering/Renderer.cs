@@ -16,6 +16,7 @@ public sealed class Renderer : Component
     }
 
     /// <summary>This renderer's own copy of its material, made on first access.</summary>
+    [DumpIgnore]
     public Material? Material
     {
         get
