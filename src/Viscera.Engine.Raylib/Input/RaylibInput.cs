@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Viscera.Engine.Raylib;
+
+/// <summary>
+/// Samples raylib's input into the engine's raw input: mouse (origin moved to the bottom left),
+/// keys, wheel and typed text, where Backspace (with key repeat) arrives as '\b' and Enter as '\n'.
+/// </summary>
+public sealed class RaylibInput
+{
+    private readonly StringBuilder _typed = new();
+
+    public void Poll(RawInput into)
+    {
+        var size = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        into.MousePosition = new Vector2(mouse.X, size.Y - mouse.Y);
+        into.MouseLeft = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        into.MouseRight = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
+        into.MouseMiddle = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
+        into.MouseInWindow = Raylib_cs.Raylib.IsCursorOnScreen();
+        into.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+
+        into.KeysDown.Clear();
+        foreach (var (key, code) in KeyMap.Pairs)
+            if (Raylib_cs.Raylib.IsKeyDown(key)) into.KeysDown.Add(code);
+
+        _typed.Clear();
+        for (int c = Raylib_cs.Raylib.GetCharPressed(); c > 0; c = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (c < 0x10000) _typed.Append((char)c);
+            else _typed.Append(char.ConvertFromUtf32(c));
+        }
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _typed.Append('\b');
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _typed.Append('\n');
+        // Only a frame with typing makes a string.
+        into.Text = _typed.Length == 0 ? "" : _typed.ToString();
+
+        // GLFW, raylib's desktop layer, has no touch API: a touch screen reaches us as the mouse,
+        // which the engine turns into touches itself. Reporting raylib's emulated touch point here
+        // would count the same finger twice, so desktop touches stay empty.
+        into.Touches.Clear();
+    }
+}

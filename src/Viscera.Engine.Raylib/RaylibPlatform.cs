@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Viscera.Engine.Raylib;
+
+/// <summary>
+/// The desktop platform: a raylib window with GL drawing of the 3D view, after-render strokes
+/// and the user interface, Skia/HarfBuzz text, mouse and keyboard input, screen capture and
+/// audio. Dispose it to release the GPU resources and close the window.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform, IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly TextLayoutEngine _layout;
+    private readonly RaylibWindow _window;
+    private readonly SceneRenderer _scene;
+    private readonly ImmediateRenderer _immediate = new();
+    private readonly SpriteCache _sprites;
+    private readonly UiRenderer _ui;
+    private readonly RaylibInput _input = new();
+    private readonly RaylibAudio _audio;
+    private bool _disposed;
+
+    /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
+    public RaylibPlatform(int width = 1280, int height = 720, Log? log = null, string? assetsFolder = null)
+    {
+        log ??= new Log();
+        AssetsFolder = assetsFolder ?? AssetFolder.Locate();
+        RaylibWindow.EnsureDisplay();
+        _fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"));
+        _layout = new TextLayoutEngine(_fonts);
+        TextMeasurer = new SkiaTextMeasurer(_layout);
+        _audio = new RaylibAudio(log);
+        try
+        {
+            _window = new RaylibWindow(width, height);
+        }
+        catch
+        {
+            _layout.Dispose();
+            _fonts.Dispose();
+            throw;
+        }
+        _scene = new SceneRenderer();
+        _sprites = new SpriteCache(AssetsFolder, log);
+        _ui = new UiRenderer(_layout, _sprites);
+    }
+
+    public string AssetsFolder { get; }
+    public Vector2 ScreenSize => _window.Size;
+    public bool CloseRequested => _window.CloseRequested;
+    public double Now => Raylib_cs.Raylib.GetTime();
+    public ITextMeasurer TextMeasurer { get; }
+    public IAudioOutput Audio => _audio;
+
+    /// <summary>Labels currently held as textures.</summary>
+    public int CachedTextTextures => _ui.Text.Count;
+
+    public void PollInput(RawInput into) => _input.Poll(into);
+
+    public void BeginFrame(Color background)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        var c = ColorConvert.ToRaylib(background);
+        Raylib_cs.Raylib.ClearBackground(c with { A = 255 });
+    }
+
+    public void DrawScene(RenderList list) => _scene.Draw(list);
+    public void DrawImmediate(ImmediateBatchList batches) => _immediate.Draw(batches, _scene);
+    public void DrawUi(UiDrawList list) => _ui.Draw(list);
+    public RgbImage CaptureScreen() => ScreenCapture.Read();
+
+    public void EndFrame()
+    {
+        _ui.EndFrame();
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public float WaitForNextFrame() => Raylib_cs.Raylib.GetFrameTime();
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _ui.Dispose();
+        _sprites.Dispose();
+        _scene.Dispose();
+        _audio.Dispose();
+        _window.Dispose();
+        _layout.Dispose();
+        _fonts.Dispose();
+    }
+}

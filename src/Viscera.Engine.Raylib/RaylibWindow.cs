@@ -1,0 +1,55 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Viscera.Engine.Raylib;
+
+/// <summary>
+/// The raylib window: resizable, vsync with a 60 fps cap, 4x multisampling, and Escape left to the
+/// app (raylib would otherwise close on it).
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const string Title = "Viscera";
+
+    public RaylibWindow(int width = 1280, int height = 720)
+    {
+        EnsureDisplay();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(width, height, Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("The window could not be opened on the display (see the raylib log above).");
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.SetWindowMinSize(320, 240);
+    }
+
+    /// <summary>
+    /// On Linux, opening a window without a display makes GLFW abort the process; test for one
+    /// first so the failure is a single clear message.
+    /// </summary>
+    public static void EnsureDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (HasNativeVariable("DISPLAY") || HasNativeVariable("WAYLAND_DISPLAY")) return;
+        throw DisplayUnavailableException.NoDisplay();
+    }
+
+    // GLFW reads the C environment, which .NET does not update when a variable is set from managed code.
+    private static bool HasNativeVariable(string name)
+    {
+        var value = getenv(name);
+        return value != IntPtr.Zero && Marshal.PtrToStringUTF8(value) is { Length: > 0 };
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern IntPtr getenv(string name);
+
+    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>The drawable size in pixels.</summary>
+    public Vector2 Size => new(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+
+    public void Dispose() => Raylib_cs.Raylib.CloseWindow();
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Viscera.Engine.Raylib;
+
+/// <summary>
+/// Draws a render list: opaque items, then see-through ones back to front (the list comes
+/// sorted) with depth writes off. Uniform locations are looked up once.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly Shader _shader;
+    private RlMaterial _material;
+    private readonly List<GpuMesh> _meshes = new();
+    private readonly int _baseColor, _rimColor, _rimStrength, _glossiness, _mode;
+    private readonly int _keyDirection, _fillDirection, _viewPosition, _viewForward, _orthographic;
+
+    // Light directions (towards the light) in the camera's frame: x right, y up, z forward.
+    private static readonly Vector3 KeyInCamera = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f));
+    private static readonly Vector3 FillInCamera = Vector3.Normalize(new Vector3(0.7f, -0.15f, -0.6f));
+
+    public SceneRenderer()
+    {
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment);
+        if (_shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The surface shader did not compile (see the raylib log).");
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _baseColor = Location("baseColor");
+        _rimColor = Location("rimColor");
+        _rimStrength = Location("rimStrength");
+        _glossiness = Location("glossiness");
+        _mode = Location("mode");
+        _keyDirection = Location("keyDirection");
+        _fillDirection = Location("fillDirection");
+        _viewPosition = Location("viewPosition");
+        _viewForward = Location("viewForward");
+        _orthographic = Location("orthographic");
+    }
+
+    /// <summary>The camera of the last drawn list (world-space immediate drawing uses it).</summary>
+    public Camera3D LastCamera { get; private set; }
+    public bool HasCamera { get; private set; }
+
+    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(_shader, name);
+
+    public static Camera3D CameraFor(RenderList list)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, list.CameraRotation);
+        var up = Vector3.Transform(Vector3.UnitY, list.CameraRotation);
+        return new Camera3D
+        {
+            Position = GlSpace.Point(list.CameraPosition),
+            Target = GlSpace.Point(list.CameraPosition + forward),
+            Up = GlSpace.Point(up),
+            FovY = list.Orthographic ? list.OrthographicSize * 2f : list.FieldOfView,
+            Projection = list.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    public void Draw(RenderList list)
+    {
+        var camera = CameraFor(list);
+        LastCamera = camera;
+        HasCamera = true;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
+        Raylib_cs.Raylib.BeginMode3D(camera);
+
+        var forward = Vector3.Transform(Vector3.UnitZ, list.CameraRotation);
+        Set(_keyDirection, GlSpace.Point(Vector3.Transform(KeyInCamera, list.CameraRotation)));
+        Set(_fillDirection, GlSpace.Point(Vector3.Transform(FillInCamera, list.CameraRotation)));
+        Set(_viewPosition, camera.Position);
+        Set(_viewForward, GlSpace.Point(forward));
+        SetInt(_orthographic, list.Orthographic ? 1 : 0);
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        foreach (var item in list.Opaque) DrawItem(item);
+
+        if (list.Transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            foreach (var item in list.Transparent) DrawItem(item);
+            Rlgl.EnableDepthMask();
+        }
+        Raylib_cs.Raylib.EndMode3D();
+    }
+
+    private void DrawItem(in RenderItem item)
+    {
+        var m = item.Material;
+        var gpu = GpuMesh.For(item.Mesh, _meshes);
+        int mode = m.Shading switch
+        {
+            ShadingModel.SeeThrough => SurfaceShader.ModeSeeThrough,
+            ShadingModel.Highlight => SurfaceShader.ModeHighlight,
+            _ => SurfaceShader.ModeLit,
+        };
+        Set(_baseColor, m.Color.ToVector4());
+        Set(_rimColor, m.RimColor.ToVector4());
+        SetFloat(_rimStrength, m.RimStrength);
+        SetFloat(_glossiness, m.Glossiness);
+        SetInt(_mode, mode);
+        var world = GlSpace.ModelMatrix(item.World);
+        for (int i = 0; i < gpu.ChunkCount; i++) Raylib_cs.Raylib.DrawMesh(gpu.Chunk(i), _material, world);
+    }
+
+    private void Set(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
+    private void Set(int loc, Vector4 v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec4);
+    private void SetFloat(int loc, float v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Float);
+    private void SetInt(int loc, int v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Int);
+
+    public void Dispose()
+    {
+        foreach (var g in _meshes) g.Dispose();
+        _meshes.Clear();
+        // The material's shader is ours; unload it once, then the material's maps.
+        Raylib_cs.Raylib.UnloadShader(_shader);
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib_cs.Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Viscera.Engine.Raylib;
+
+/// <summary>
+/// GLSL for the 3D surfaces: per-pixel lighting in linear space with a camera-relative key light,
+/// a soft fill, hemispheric ambient, Blinn-Phong highlights and a fresnel rim; the mode uniform
+/// picks the opaque look, the see-through shell or the glowing highlight.
+/// </summary>
+internal static class SurfaceShader
+{
+    public const int ModeLit = 0, ModeSeeThrough = 1, ModeHighlight = 2;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 baseColor;
+        uniform vec4 rimColor;
+        uniform float rimStrength;
+        uniform float glossiness;
+        uniform int mode;
+        uniform vec3 keyDirection;
+        uniform vec3 fillDirection;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        uniform int orthographic;
+        out vec4 finalColor;
+
+        vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
+        vec3 toDisplay(vec3 c) { return pow(c, vec3(1.0 / 2.2)); }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = orthographic == 1 ? -viewForward : normalize(viewPosition - fragPosition);
+            float nv = clamp(dot(n, v), 0.0, 1.0);
+            vec4 tint = clamp(baseColor, 0.0, 1.0) * fragColor;
+            vec3 albedo = toLinear(tint.rgb);
+
+            // Wrapped diffuse keeps the terminator soft, as on tissue.
+            float key = clamp((dot(n, keyDirection) + 0.3) / 1.3, 0.0, 1.0);
+            float fill = clamp((dot(n, fillDirection) + 0.5) / 1.5, 0.0, 1.0);
+            vec3 sky = vec3(0.30, 0.32, 0.38), ground = vec3(0.10, 0.09, 0.09);
+            vec3 ambient = mix(ground, sky, 0.5 + 0.5 * n.y);
+            vec3 light = ambient + vec3(1.00, 0.97, 0.92) * key * key * 1.05 + vec3(0.55, 0.62, 0.75) * fill * 0.35;
+            vec3 diffuse = albedo * light;
+
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            vec3 h = normalize(keyDirection + v);
+            float shininess = mix(12.0, 120.0, gloss);
+            float spec = pow(max(dot(n, h), 0.0), shininess) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
+            float fresnel = pow(1.0 - nv, 3.0);
+            vec3 rim = toLinear(clamp(rimColor.rgb, 0.0, 1.0)) * fresnel * rimStrength;
+
+            vec3 color;
+            float alpha = tint.a;
+            if (mode == 1)
+            {
+                // Glass shell: faint in the middle, a bright edge, the organs behind read through.
+                float edge = pow(1.0 - nv, 2.2);
+                color = diffuse * 0.8 + rim * 1.6 + vec3(spec);
+                alpha = clamp(tint.a * (0.12 + 0.88 * edge) + spec * 0.5, 0.0, 1.0);
+            }
+            else if (mode == 2)
+            {
+                // Glow: an emissive wash of the colour and a strong rim over the usual shading.
+                vec3 glowTint = mix(albedo, vec3(1.0), 0.25);
+                color = diffuse * 0.75 + albedo * 0.35 + glowTint * (pow(1.0 - nv, 1.6) * max(rimStrength, 0.5) * 1.4) + vec3(spec);
+            }
+            else
+            {
+                color = diffuse + vec3(spec) + rim * 0.6;
+            }
+            finalColor = vec4(toDisplay(color), alpha);
+        }
+        """;
+}

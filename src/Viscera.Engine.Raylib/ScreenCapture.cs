@@ -1,0 +1,25 @@
+namespace Viscera.Engine.Raylib;
+
+/// <summary>Reads the back buffer drawn so far this frame as RGB, top row first.</summary>
+public static unsafe class ScreenCapture
+{
+    public static RgbImage Read()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        // rlgl returns RGBA rows already flipped to top first.
+        byte* rgba = Raylib_cs.Rlgl.ReadScreenPixels(w, h);
+        var rgb = new byte[w * h * 3];
+        try
+        {
+            for (int i = 0, n = w * h; i < n; i++)
+            {
+                rgb[i * 3] = rgba[i * 4];
+                rgb[i * 3 + 1] = rgba[i * 4 + 1];
+                rgb[i * 3 + 2] = rgba[i * 4 + 2];
+            }
+        }
+        finally { Raylib_cs.Raylib.MemFree(rgba); }
+        return new RgbImage(w, h, rgb);
+    }
+}
