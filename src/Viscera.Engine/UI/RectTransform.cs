@@ -21,8 +21,18 @@ public sealed class RectTransform : Transform
     /// <summary>The rectangle in screen pixels, as last laid out.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 
+    /// <summary>Children draw and take the pointer only inside this rectangle (a scroll view's viewport).</summary>
+    public bool ClipsChildren { get; set; }
+
+    // Where the rectangle sits in the user interface's last layout pass.
+    internal int LayoutIndex = -1;
+    internal int LayoutStamp;
+
     /// <summary>Width and height in canvas units, as last laid out.</summary>
     public Vector2 Size => new(CanvasRect.Width, CanvasRect.Height);
+
+    /// <summary>The parent's rectangle transform, if the parent is a user-interface object.</summary>
+    public RectTransform? ParentRect => SceneObject.Parent?.RectTransform;
 
     /// <summary>Places the rectangle inside a parent rectangle (canvas units).</summary>
     public ScreenRect Resolve(ScreenRect parent)

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Viscera.Engine;
+
+/// <summary>
+/// Text in its rectangle: a font, a size in canvas units, an alignment and word wrap. Labels do
+/// not catch the pointer unless asked to.
+/// </summary>
+public sealed class TextLabel : Graphic, ILayoutHook
+{
+    private static readonly ApproximateTextMeasurer Fallback = new();
+
+    public TextLabel() { RaycastTarget = false; }
+
+    public string Text { get; set; } = "";
+    public Font Font { get; set; } = Font.Default;
+    /// <summary>Size in canvas units.</summary>
+    public float FontSize { get; set; } = 14f;
+    public TextAlign Alignment { get; set; } = TextAlign.UpperLeft;
+    public bool Wrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Sets the rectangle's height to the preferred height while laying out.</summary>
+    public bool FitHeight { get; set; }
+
+    /// <summary>The height the text needs at the rectangle's current width, in canvas units.</summary>
+    public float PreferredHeight => Measure(Wrap ? SceneObject.RectTransform?.CanvasRect.Width ?? 0 : 0).Y;
+
+    /// <summary>The width of the text's longest line without wrapping, in canvas units.</summary>
+    public float PreferredWidth => Measure(0).X;
+
+    private Vector2 Measure(float wrapWidth)
+    {
+        var ui = SceneObject?.Runtime?.Ui;
+        if (ui != null) return ui.MeasureText(Text, Font, FontSize, wrapWidth, LineSpacing);
+        return Text.Length == 0 ? Vector2.Zero : Fallback.Measure(Text, Font, FontSize, wrapWidth, LineSpacing);
+    }
+
+    protected internal override void OnDraw(UiDrawList list, ScreenRect rect, float alpha, UiSystem ui)
+    {
+        if (string.IsNullOrEmpty(Text)) return;
+        var c = DrawColor(alpha);
+        if (c.A <= 0) return;
+        list.Add(new UiCommand
+        {
+            Kind = UiCommandKind.Text,
+            Rect = rect,
+            Color = c,
+            Text = Text,
+            Font = Font,
+            FontSize = FontSize * ui.Scale,
+            Align = Alignment,
+            Wrap = Wrap,
+            LineSpacing = LineSpacing,
+        });
+    }
+
+    bool ILayoutHook.OnLayout(UiSystem ui, RectTransform rect)
+    {
+        if (!FitHeight) return false;
+        float want = ui.MeasureText(Text, Font, FontSize, Wrap ? rect.CanvasRect.Width : 0, LineSpacing).Y;
+        // Height = anchor span + size delta (times the scale), so solve for the size delta.
+        float scaleY = rect.LocalScale.Y == 0 ? 1f : rect.LocalScale.Y;
+        float span = rect.CanvasRect.Height / scaleY - rect.SizeDelta.Y;
+        float delta = want / scaleY - span;
+        if (MathF.Abs(delta - rect.SizeDelta.Y) < 0.001f) return false;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, delta);
+        return true;
+    }
+
+    void ILayoutHook.AfterLayout(UiSystem ui, RectTransform rect) { }
+}
