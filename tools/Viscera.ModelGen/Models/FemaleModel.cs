@@ -1,0 +1,18 @@
+using static Viscera.ModelGen.Models.ReproductiveShapes;
+
+namespace Viscera.ModelGen.Models;
+
+/// <summary>female.glb: the female urethra, reproductive organs, mammary glands and pelvic floor.</summary>
+public static class FemaleModel
+{
+    public static ModelFile Build() => new("female.glb", new List<ObjectSpec>
+    {
+        new("Female Urethra", FemaleUrethra, Palette.Ureter, 0.0009f, 500),
+        new("Uterus", Uterus, Palette.Reproductive, 0.0014f, 1000),
+        new("Ovaries", Ovaries, Palette.Testis, 0.0009f, 600),
+        new("Fallopian Tubes", FallopianTubes, Palette.Reproductive, 0.0008f, 1200),
+        new("Vagina", Vagina, Palette.Reproductive, 0.0014f, 700),
+        new("Mammary Glands", MammaryGlands, Palette.Breast, 0.002f, 2400),
+        new("Pelvic Floor Muscles", PelvicFloor, Palette.Muscle, 0.0012f, 1400),
+    });
+}

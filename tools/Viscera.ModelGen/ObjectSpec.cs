@@ -1,0 +1,28 @@
+using System.Numerics;
+using Viscera.ModelGen.Geometry;
+
+namespace Viscera.ModelGen;
+
+/// <summary>
+/// One named object of a model file: its shape, colour, meshing step (metres) and triangle budget.
+/// Parent and Joint are set only for articulated parts, whose node sits at the joint.
+/// </summary>
+public sealed record ObjectSpec(string Name, Field Shape, Vector4 Color, float Step, int Triangles)
+{
+    public string? Parent { get; init; }
+    public Vector3? Joint { get; init; }
+    public float Roughness { get; init; } = 0.6f;
+
+    /// <summary>Disjoint parts meshed one by one (faster, same surface); the shape is then only their union.</summary>
+    public IReadOnlyList<Field>? Pieces { get; init; }
+
+    public static ObjectSpec Split(string name, IReadOnlyList<Field> pieces, Vector4 color, float step, int triangles) =>
+        new(name, Sdf.Union(pieces.ToArray()), color, step, triangles) { Pieces = pieces };
+}
+
+/// <summary>A model file and the objects it holds, in node order.</summary>
+public sealed record ModelFile(string FileName, IReadOnlyList<ObjectSpec> Objects)
+{
+    /// <summary>When set, the whole model is centred at the origin and scaled to fit this size.</summary>
+    public float? FitSize { get; init; }
+}
