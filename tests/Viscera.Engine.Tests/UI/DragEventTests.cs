@@ -56,6 +56,25 @@ public class DragEventTests
         Assert.Equal("down begin drag up end", rec.Presses);
     }
 
+    // A touch screen's finger reports every movement (no slop), so the threshold is the toolkit's own.
+    [Theory]
+    [InlineData(1280, 720, 7.9f, "down up click")]
+    [InlineData(1280, 720, 8.5f, "down begin drag up end")]
+    [InlineData(640, 360, 3.9f, "down up click")]     // 7.8 units
+    [InlineData(640, 360, 4.5f, "down begin drag up end")]
+    public void A_touch_becomes_a_drag_past_eight_canvas_units(int w, int h, float movePx, string expected)
+    {
+        var (host, rec) = Build(w, h);
+        float s = w / 1280f;
+        var start = new Vector2(150 * s, h - 150 * s);
+        void Finger(Vector2 p) { host.Platform.SetTouches(new[] { new RawTouch(0, p) }); host.Step(); }
+        Finger(start);
+        Finger(start + new Vector2(movePx * 0.6f, movePx * 0.8f));
+        host.Platform.SetTouches(Array.Empty<RawTouch>());
+        host.Step();
+        Assert.Equal(expected, rec.Presses);
+    }
+
     [Fact]
     public void The_wheel_scrolls_what_is_under_the_mouse()
     {
