@@ -9,7 +9,6 @@ namespace Viscera.ModelGen.Meshing;
 /// </summary>
 public static class Decimator
 {
-    public static int[] Rejects = new int[8];
     public static Mesh Simplify(Mesh input, int targetTriangles)
     {
         int nv = input.Positions.Count;
@@ -73,19 +72,19 @@ public static class Decimator
 
             shared.Clear();
             foreach (var t in vertTris[u]) if (Has(tri, t, v)) shared.Add(t);
-            if (shared.Count != 2) { Rejects[0]++; continue; }
+            if (shared.Count != 2) continue;
 
             Neighbours(vertTris[u], tri, u, nu);
             Neighbours(vertTris[v], tri, v, nvv);
             int common = 0;
             foreach (var x in nu) if (nvv.Contains(x)) common++;
-            if (common != 2) { Rejects[1]++; continue; }
+            if (common != 2) continue;
             int oa = Opposite(tri, shared[0], u, v), ob = Opposite(tri, shared[1], u, v);
-            if (Valence(vertTris[oa], triAlive) <= 3 || Valence(vertTris[ob], triAlive) <= 3) { Rejects[2]++; continue; }
+            if (Valence(vertTris[oa], triAlive) <= 3 || Valence(vertTris[ob], triAlive) <= 3) continue;
             if (nu.Count + nvv.Count - 4 < 3) continue;
 
             var p = e.P;
-            if (Flips(vertTris[u], tri, u, v, pos, p) || Flips(vertTris[v], tri, v, u, pos, p)) { Rejects[3]++; continue; }
+            if (Flips(vertTris[u], tri, u, v, pos, p) || Flips(vertTris[v], tri, v, u, pos, p)) continue;
 
             foreach (var t in shared) { triAlive[t] = false; alive--; }
             foreach (var t in vertTris[v])
@@ -227,11 +226,11 @@ public static class Decimator
             var nc = tri[3 * t + 2] == v ? p : c;
             var after = Vector3.Cross(nb - na, nc - na);
             var la = after.Length();
-            if (la < 1e-14f) { Rejects[4]++; return true; }
-            if (Vector3.Dot(before, after) < 0.25f * before.Length() * la) { Rejects[5]++; return true; }
+            if (la < 1e-14f) return true;
+            if (Vector3.Dot(before, after) < 0.25f * before.Length() * la) return true;
             // refuse to make a thin triangle thinner
             var qa = Quality(na, nb, nc, la);
-            if (qa < 0.02f && qa < Quality(a, b, c, before.Length())) { Rejects[6]++; return true; }
+            if (qa < 0.02f && qa < Quality(a, b, c, before.Length())) return true;
         }
         return false;
     }
