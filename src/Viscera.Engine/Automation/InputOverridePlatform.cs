@@ -43,7 +43,7 @@ public sealed class InputOverridePlatform : IPlatform
         into.MouseMiddle = s.MouseMiddle;
         into.MouseInWindow = true;
         into.KeysDown.Clear();
-        into.KeysDown.UnionWith(s.KeysDown);
+        foreach (var k in s.KeysDown) into.KeysDown.Add(k);
         into.Wheel = PendingWheel;
         into.Text = PendingText;
         into.Touches.Clear();
@@ -59,7 +59,7 @@ public sealed class InputOverridePlatform : IPlatform
         into.MouseMiddle = from.MouseMiddle;
         into.MouseInWindow = from.MouseInWindow;
         into.KeysDown.Clear();
-        into.KeysDown.UnionWith(from.KeysDown);
+        foreach (var k in from.KeysDown) into.KeysDown.Add(k);
         into.Wheel = from.Wheel;
         into.Text = from.Text;
         into.Touches.Clear();

@@ -62,14 +62,14 @@ public sealed class Runtime
     public Vector2 ScreenSize => Platform.ScreenSize;
 
     /// <summary>The active scene, then the objects that survive scene changes.</summary>
-    public IReadOnlyList<Scene> LoadedScenes
+    public ListView<Scene> LoadedScenes
     {
         get
         {
             _loaded.Clear();
             if (ActiveScene != null) _loaded.Add(ActiveScene);
             _loaded.Add(PersistentScene);
-            return _loaded;
+            return new ListView<Scene>(_loaded);
         }
     }
 
@@ -367,7 +367,11 @@ public sealed class Runtime
     private void SendToComponents(SceneObject o, Action<Component> hook)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var c in o.Components.ToArray())
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
             if (c.Started && c.IsActiveAndEnabled) Invoke(c, hook);
+        }
     }
 }

@@ -15,7 +15,7 @@ public sealed class Scene
 
     public string Name { get; }
     public Runtime? Runtime { get; internal set; }
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots => new(_roots);
 
     /// <summary>True once the scene has been switched in and its objects woken.</summary>
     public bool IsRunning { get; internal set; }
@@ -71,7 +71,7 @@ public sealed class Scene
     internal void ForgetOrder() => _orderDirty = true;
 
     /// <summary>Every object of the scene, active or not, depth first in creation order.</summary>
-    public IReadOnlyList<SceneObject> AllObjects
+    public ListView<SceneObject> AllObjects
     {
         get
         {
@@ -81,7 +81,7 @@ public sealed class Scene
                 foreach (var r in _roots) Collect(r);
                 _orderDirty = false;
             }
-            return _ordered;
+            return new ListView<SceneObject>(_ordered);
         }
     }
 

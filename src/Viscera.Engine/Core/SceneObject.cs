@@ -18,8 +18,8 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<SceneObject> Children => new(_children);
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The scene that owns this object (set when the object is added to one).</summary>
     public Scene? Scene { get; internal set; }

@@ -47,7 +47,7 @@ public sealed class NullPlatform : IPlatform
         into.MouseMiddle = _state.MouseMiddle;
         into.MouseInWindow = _state.MouseInWindow;
         into.KeysDown.Clear();
-        into.KeysDown.UnionWith(_state.KeysDown);
+        foreach (var k in _state.KeysDown) into.KeysDown.Add(k);
         into.Wheel = _pendingWheel;
         into.Text = _pendingText;
         into.Touches.Clear();

@@ -69,9 +69,10 @@ public sealed class InputState
     internal void Sample(RawInput raw, float now, float uiScale)
     {
         _keysPrev.Clear();
-        _keysPrev.UnionWith(_keys);
+        // Copied by hand: UnionWith boxes the enumerator every frame.
+        foreach (var k in _keys) _keysPrev.Add(k);
         _keys.Clear();
-        _keys.UnionWith(raw.KeysDown);
+        foreach (var k in raw.KeysDown) _keys.Add(k);
         Array.Copy(_mouse, _mousePrev, 3);
         _mouse[0] = raw.MouseLeft;
         _mouse[1] = raw.MouseRight;

@@ -40,10 +40,27 @@ public sealed class RenderList
         }
     }
 
-    private static readonly Comparison<RenderItem> BackToFront = (a, b) => b.ViewDepth.CompareTo(a.ViewDepth);
+    /// <summary>
+    /// Insertion sort, farthest first: stable, allocation-free, and quick on the nearly sorted
+    /// order that successive frames hand it.
+    /// </summary>
+    private static void SortBackToFront(List<RenderItem> items)
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].ViewDepth < item.ViewDepth)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
 
     /// <summary>Collects the enabled renderers of active objects as seen by a camera.</summary>
-    public void Build(IEnumerable<Scene> scenes, Camera camera)
+    public void Build(ListView<Scene> scenes, Camera camera)
     {
         Clear();
         Camera = camera;
@@ -69,6 +86,6 @@ public sealed class RenderList
                     (r.SharedMaterial.IsTransparent ? Transparent : Opaque).Add(item);
                 }
             }
-        Transparent.Sort(BackToFront);
+        SortBackToFront(Transparent);
     }
 }

@@ -1,0 +1,19 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>The stored view of an organ, a cut sub-view root or a group: a 1.2 s glide with k = 0.6.</summary>
+public class SmoothOrbitViewchanger : CameraViewGlide
+{
+    public SmoothOrbitViewchanger() { CamMovingSpeed = 2f; }
+
+    protected override float GlideSeconds => 1.2f;
+
+    public override void Start()
+    {
+        CamMovingSpeed = 6f;
+        FindCamera();
+        tempTarget = Find("transform_skeletontarget")?.Transform;
+        CamMovingSpeed /= 10f;
+    }
+}

@@ -1,0 +1,21 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>The whole-model view on "G_isolet": 1.5 s for the first glide, 2.5 s for every later one.</summary>
+public class SmoothOrbitViewchanger12 : CameraViewGlide
+{
+    public float timet = 1.5f;
+
+    protected override float GlideSeconds => timet;
+
+    public override void Start()
+    {
+        timet = 1.5f;
+        FindCamera();
+        tempTarget = Find("transform_skeletontarget")?.Transform;
+        CamMovingSpeed /= 10f;
+    }
+
+    protected override void OnGlideEnd() => timet = 2.5f;
+}

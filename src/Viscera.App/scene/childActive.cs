@@ -1,0 +1,18 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>An organ group (a body system): the organ objects that belong to it.</summary>
+public partial class childActive : Component
+{
+    public int kmaterial;
+    public SceneObject[] Childgameobject = Array.Empty<SceneObject>();
+    public Color myColor;
+    public Renderer? rend;
+
+    public override void Start()
+    {
+        kmaterial = 0;
+        myColor = new Color(0, 150, 255, 255);
+    }
+}
