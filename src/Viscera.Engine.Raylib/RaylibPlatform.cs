@@ -19,6 +19,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly RaylibInput _input = new();
     private readonly RaylibAudio _audio;
     private bool _disposed;
+    private Raylib_cs.Color _background;
 
     /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
     public RaylibPlatform(int width = 1280, int height = 720, Log? log = null, string? assetsFolder = null)
@@ -52,6 +53,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public ITextMeasurer TextMeasurer { get; }
     public IAudioOutput Audio => _audio;
 
+    /// <summary>The 3D view is supersampled because the window got no multisampling.</summary>
+    public bool Supersampling => _scene.Supersampling;
+
     /// <summary>Labels currently held as textures.</summary>
     public int CachedTextTextures => _ui.Text.Count;
 
@@ -60,11 +64,11 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public void BeginFrame(Color background)
     {
         Raylib_cs.Raylib.BeginDrawing();
-        var c = ColorConvert.ToRaylib(background);
-        Raylib_cs.Raylib.ClearBackground(c with { A = 255 });
+        _background = ColorConvert.ToRaylib(background) with { A = 255 };
+        Raylib_cs.Raylib.ClearBackground(_background);
     }
 
-    public void DrawScene(RenderList list) => _scene.Draw(list);
+    public void DrawScene(RenderList list) => _scene.Draw(list, _background);
     public void DrawImmediate(ImmediateBatchList batches) => _immediate.Draw(batches, _scene);
     public void DrawUi(UiDrawList list) => _ui.Draw(list);
     public RgbImage CaptureScreen() => ScreenCapture.Read();

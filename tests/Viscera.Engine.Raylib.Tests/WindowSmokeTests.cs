@@ -62,7 +62,7 @@ public class WindowSmokeTests : IClassFixture<XvfbFixture>
         }
         Assert.NotNull(shot);
         string file = Save(shot!, $"smoke-{w}x{h}.png");
-        _out.WriteLine($"screenshot: {file}");
+        _out.WriteLine($"screenshot: {file} (GL: {FramebufferSamples.Renderer()}, {FramebufferSamples.Query()} samples; 3D view supersampled: {platform.Supersampling})");
         _out.WriteLine($"draw time per frame (input to UI, without the frame wait): {drawSeconds / (frames - measuredFrom) * 1000:0.00} ms");
         _out.WriteLine($"managed bytes allocated over {frames - measuredFrom - 1} steady frames: {allocated}");
 
@@ -93,6 +93,25 @@ public class WindowSmokeTests : IClassFixture<XvfbFixture>
 
         Assert.DoesNotContain(log.Recent, e => e.Level == LogLevel.Error);
         Assert.True(allocated == 0, $"steady frames allocated {allocated} bytes");
+    }
+
+    [Fact]
+    public void Without_a_display_the_platform_fails_with_one_clear_message()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY"), wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        XvfbFixture.SetVariable("DISPLAY", null);
+        XvfbFixture.SetVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var ex = Assert.Throws<DisplayUnavailableException>(() => new RaylibPlatform());
+            Assert.Contains("DISPLAY", ex.Message);
+            Assert.Contains("xvfb-run -a dotnet run --project src/Viscera", ex.Message);
+        }
+        finally
+        {
+            XvfbFixture.SetVariable("DISPLAY", display);
+            XvfbFixture.SetVariable("WAYLAND_DISPLAY", wayland);
+        }
     }
 
     private static (int W, int H) RequestedSize()

@@ -43,12 +43,14 @@ public sealed class XvfbFixture : IDisposable
     /// <summary>The display started here, or null when one was already set.</summary>
     public string? StartedDisplay { get; }
 
-    /// <summary>Sets DISPLAY for managed code and for the C environment that GLFW reads.</summary>
-    private static void SetDisplay(string? value)
+    private static void SetDisplay(string? value) => SetVariable("DISPLAY", value);
+
+    /// <summary>Sets a variable for managed code and for the C environment that GLFW reads.</summary>
+    internal static void SetVariable(string name, string? value)
     {
-        Environment.SetEnvironmentVariable("DISPLAY", value);
-        if (value == null) unsetenv("DISPLAY");
-        else setenv("DISPLAY", value, 1);
+        Environment.SetEnvironmentVariable(name, value);
+        if (value == null) unsetenv(name);
+        else setenv(name, value, 1);
     }
 
     [DllImport("libc")] private static extern int setenv(string name, string value, int overwrite);

@@ -20,8 +20,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 KeyInCamera = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f));
     private static readonly Vector3 FillInCamera = Vector3.Normalize(new Vector3(0.7f, -0.15f, -0.6f));
 
+    private readonly SupersampleTarget? _supersample;
+
     public SceneRenderer()
     {
+        if (!FramebufferSamples.MultisamplingWorks()) _supersample = new SupersampleTarget();
         _shader = Raylib_cs.Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment);
         if (_shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The surface shader did not compile (see the raylib log).");
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
@@ -58,12 +61,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    public void Draw(RenderList list)
+    /// <summary>Whether the 3D view is drawn at twice the size because the window's multisampling does not smooth edges.</summary>
+    public bool Supersampling => _supersample != null;
+
+    public void Draw(RenderList list, Raylib_cs.Color background)
     {
         var camera = CameraFor(list);
         LastCamera = camera;
         HasCamera = true;
         Rlgl.DrawRenderBatchActive();
+        _supersample?.Begin(background);
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 
@@ -87,6 +94,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Raylib_cs.Raylib.EndMode3D();
+        _supersample?.End();
     }
 
     private void DrawItem(in RenderItem item)
@@ -115,6 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _supersample?.Dispose();
         foreach (var g in _meshes) g.Dispose();
         _meshes.Clear();
         // The material's shader is ours; unload it once, then the material's maps.

@@ -78,9 +78,10 @@ internal static class SurfaceShader
             if (mode == 1)
             {
                 // Glass shell: faint in the middle, a bright edge, the organs behind read through.
-                float edge = pow(1.0 - nv, 2.2);
-                color = diffuse * 0.8 + rim * 1.6 + vec3(spec);
-                alpha = clamp(tint.a * (0.12 + 0.88 * edge) + spec * 0.5, 0.0, 1.0);
+                float edge = pow(1.0 - nv, 2.0);
+                vec3 edgeColor = toLinear(clamp(rimColor.rgb, 0.0, 1.0)) * max(rimStrength, 0.2) * 0.9 + albedo * 0.25;
+                color = mix(diffuse * 0.7 + albedo * 0.08, edgeColor, edge) + vec3(spec * 1.5);
+                alpha = clamp(tint.a * (0.14 + 0.7 * edge) + spec, 0.0, 0.8);
             }
             else if (mode == 2)
             {
