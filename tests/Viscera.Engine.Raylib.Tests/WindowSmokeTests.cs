@@ -91,6 +91,19 @@ public class WindowSmokeTests : IClassFixture<XvfbFixture>
         // The after-render stroke is there, at the bottom right.
         Assert.True(shot[w - 150, h - 41].B > 150 || shot[w - 150, h - 40].B > 150, "the line was not drawn");
 
+        // Orthographic: half the view height is OrthographicSize, so the unit sphere spans 0.2 of the height from the centre.
+        scene.Orthographic = true;
+        scene.OrthographicSize = 2.5f;
+        platform.BeginFrame(Background);
+        platform.DrawScene(scene);
+        var ortho = platform.CaptureScreen();
+        platform.EndFrame();
+        Save(ortho, $"smoke-ortho-{w}x{h}.png");
+        var inside = ortho[w / 2, h / 2 - (int)(h * 0.18f)];
+        var outside = ortho[w / 2, h / 2 - (int)(h * 0.22f)];
+        Assert.True(inside.R > inside.G + 30, $"inside the orthographic sphere: {inside}");
+        Assert.True(Brightness(outside) < 45, $"outside the orthographic sphere: {outside}");
+
         Assert.DoesNotContain(log.Recent, e => e.Level == LogLevel.Error);
         Assert.True(allocated == 0, $"steady frames allocated {allocated} bytes");
     }
