@@ -70,16 +70,17 @@ public static class Anatomy
     static Field BuildBody()
     {
         var head = Sdf.Union(0.03f,
-            Sdf.Ellipsoid(V(0, 1.648f, 0.0f), V(0.076f, 0.098f, 0.097f)),
-            Sdf.Ellipsoid(V(0, 1.570f, 0.032f), V(0.056f, 0.046f, 0.064f)),
+            Sdf.Ellipsoid(V(0, 1.648f, -0.002f), V(0.079f, 0.101f, 0.101f)),
+            Sdf.Ellipsoid(V(0, 1.568f, 0.030f), V(0.062f, 0.050f, 0.068f)),
             Sdf.Cone(V(0, 1.636f, 0.088f), V(0, 1.598f, 0.110f), 0.008f, 0.012f),
             Sdf.Ellipsoid(V(0.077f, 1.632f, -0.005f), V(0.012f, 0.030f, 0.018f)),
             Sdf.Ellipsoid(V(-0.077f, 1.632f, -0.005f), V(0.012f, 0.030f, 0.018f)));
         var neck = Sdf.Cone(V(0, 1.43f, -0.012f), V(0, 1.57f, -0.01f), 0.058f, 0.05f);
         var torso = Sdf.Union(0.07f,
             Sdf.Capsule(V(-0.15f, 1.405f, -0.015f), V(0.15f, 1.405f, -0.015f), 0.058f),
-            Sdf.SuperEllipsoid(V(0, 1.29f, -0.008f), V(0.160f, 0.15f, 0.112f), 2.8f),
-            Sdf.SuperEllipsoid(V(0, 1.12f, -0.002f), V(0.138f, 0.14f, 0.102f), 2.5f),
+            Sdf.SuperEllipsoid(V(0, 1.29f, -0.008f), V(0.160f, 0.15f, 0.117f), 2.8f),
+            Sdf.Ellipsoid(V(0, 1.385f, 0.012f), V(0.15f, 0.065f, 0.09f)),
+            Sdf.SuperEllipsoid(V(0, 1.12f, -0.002f), V(0.138f, 0.14f, 0.106f), 2.5f),
             Sdf.SuperEllipsoid(V(0, 0.955f, -0.008f), V(0.162f, 0.10f, 0.108f), 2.5f),
             Sdf.Ellipsoid(V(0.058f, 0.895f, -0.048f), V(0.072f, 0.075f, 0.068f)),
             Sdf.Ellipsoid(V(-0.058f, 0.895f, -0.048f), V(0.072f, 0.075f, 0.068f)));

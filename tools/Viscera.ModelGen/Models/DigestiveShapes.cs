@@ -157,8 +157,8 @@ public static class DigestiveShapes
     }
 
     public static Field Parotid { get; } = Sdf.Bilateral(Sdf.Union(0.006f,
-        Sdf.Ellipsoid(V(0.064f, 1.600f, 0.010f), V(0.011f, 0.026f, 0.019f)),
-        Tube.Make(new[] { T(0.066f, 1.598f, 0.022f, 0.002f), T(0.058f, 1.592f, 0.040f, 0.0018f), T(0.040f, 1.588f, 0.054f, 0.0016f) })));
+        Sdf.Ellipsoid(V(0.058f, 1.600f, 0.010f), V(0.011f, 0.026f, 0.019f)),
+        Tube.Make(new[] { T(0.060f, 1.598f, 0.022f, 0.002f), T(0.055f, 1.592f, 0.040f, 0.0018f), T(0.040f, 1.588f, 0.054f, 0.0016f) })));
 
     public static Field Submandibular { get; } = Sdf.Bilateral(Sdf.Union(0.005f,
         Sdf.Ellipsoid(V(0.040f, 1.541f, 0.030f), V(0.011f, 0.010f, 0.017f)),

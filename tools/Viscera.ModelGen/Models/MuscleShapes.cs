@@ -27,7 +27,7 @@ public static class MuscleShapes
         var crura = Sdf.Union(0,
             Tube.Make(new[] { T(-0.02f, 1.16f, -0.03f, 0.006f), T(-0.016f, 1.12f, -0.02f, 0.005f), T(-0.01f, 1.09f, -0.012f, 0.004f) }),
             Tube.Make(new[] { T(0.02f, 1.16f, -0.03f, 0.005f), T(0.016f, 1.12f, -0.02f, 0.0045f), T(0.01f, 1.1f, -0.012f, 0.0035f) }));
-        return Sdf.Union(0.006f, dome, crura);
+        return Sdf.Union(0.006f, dome, crura).Intersect(BodySurface.Offset(-0.014f), 0.004f);
     }
 
     public static Field Neck { get; } = BuildNeck();

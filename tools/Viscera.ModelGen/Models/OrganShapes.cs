@@ -163,12 +163,14 @@ public static class OrganShapes
                   + MathF.Sin(p.Z * 200 + MathF.Sin(p.Y * 110) * 2) * 0.8f;
             return 0.0016f * g;
         }, 0.003f)
+        .Intersect(Sdf.Ellipsoid(V(0, 1.652f, -0.004f), V(0.067f, 0.086f, 0.088f)), 0.006f)
         .Union(Tube.Make(new[] { T(0, 1.645f, -0.012f, 0.012f), T(0, 1.615f, -0.02f, 0.011f), T(0, 1.585f, -0.026f, 0.0085f) }), 0.006f);
 
     public static Field Cerebellum { get; } = Sdf.Union(0.01f,
             Sdf.Ellipsoid(V(0.022f, 1.610f, -0.057f), V(0.028f, 0.022f, 0.028f)),
             Sdf.Ellipsoid(V(-0.022f, 1.610f, -0.057f), V(0.028f, 0.022f, 0.028f)))
-        .Displace(p => 0.0012f * MathF.Sin(p.Y * 700 + p.Z * 200), 0.0013f);
+        .Displace(p => 0.0012f * MathF.Sin(p.Y * 700 + p.Z * 200), 0.0013f)
+        .Intersect(Sdf.Ellipsoid(V(0, 1.652f, -0.004f), V(0.067f, 0.086f, 0.088f)), 0.006f);
 
     public static Field SpinalCord { get; } = BuildCord();
 

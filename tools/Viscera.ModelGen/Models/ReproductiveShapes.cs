@@ -63,7 +63,7 @@ public static class ReproductiveShapes
             var a = MathF.Atan2(q.Y, q.X);
             return 0.004f * MathF.Cos(a * 9) - 0.002f;
         }, 0.004f);
-        return Sdf.Union(0.01f, lobes, Sdf.Cone(V(0.087f, 1.277f, 0.11f), nipple, 0.012f, 0.005f));
+        return Sdf.Union(0.01f, lobes, Sdf.Cone(V(0.087f, 1.277f, 0.11f), nipple, 0.012f, 0.005f)).Intersect(BodySurface.Offset(-0.003f), 0.004f);
     }
 
     public static Field PelvicFloor { get; } = BuildPelvicFloor();

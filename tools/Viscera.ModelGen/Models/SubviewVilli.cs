@@ -51,10 +51,13 @@ public static class SubviewVilli
             }
         }
         var lymph = Sdf.Capsule(V(-0.15f, -0.03f, 0), V(0.15f, -0.03f, 0), 0.006f);
+        // channels in the core where the vessels run, so the cut shows them
+        var vessels = Sdf.Union(0, Sdf.Union(0, capillaries.ToArray()), Sdf.Union(0, lacteals.ToArray()), lymph);
+        core = core.Subtract(vessels.Offset(0.0012f), 0.002f);
         return new ModelFile("subview_villi.glb", new List<ObjectSpec>
         {
             new("Villus Epithelium", epithelium, Palette.Mucosa, 0.0025f, 12000),
-            new("Capillary Network", Cut(Sdf.Union(0.002f, capillaries.ToArray())), Palette.Artery, 0.0016f, 8000),
+            new("Capillary Network", Sdf.Union(0.002f, capillaries.ToArray()).Intersect(DigestiveShapes.Plane(V(0, 0, 0.012f), Vector3.UnitZ)), Palette.Artery, 0.0016f, 8000),
             new("Lacteal", Cut(Sdf.Union(0.006f, Sdf.Union(0, lacteals.ToArray()), lymph)), Palette.Lymph, 0.002f, 4000),
             new("Intestinal Crypts", crypts, Palette.Submucosa, 0.0018f, 5000),
             new("Villus Core", core, Palette.Gland, 0.003f, 8000),
