@@ -7,5 +7,5 @@ public sealed class DisplayUnavailableException : Exception
 
     public static DisplayUnavailableException NoDisplay() => new(
         "No display is available: neither DISPLAY nor WAYLAND_DISPLAY is set. Set DISPLAY to an X server, " +
-        "or run under a virtual one, e.g. \"xvfb-run -a dotnet run --project src/Viscera\".");
+        "or run under Xvfb, e.g. \"xvfb-run -a dotnet run --project src/Viscera\".");
 }

@@ -1,1 +1,81 @@
-return 0;
+using System.Reflection;
+using Viscera;
+using Viscera.Content;
+using Viscera.Engine;
+using Viscera.Engine.Raylib;
+
+Options options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (UsageException ex)
+{
+    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.Version)
+{
+    var v = Assembly.GetExecutingAssembly().GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+    Console.WriteLine($"Viscera {v.Split('+')[0]}");
+    return 0;
+}
+
+List<ReplayEvent>? replay = null;
+if (options.ReplayFile != null)
+{
+    try
+    {
+        replay = ReplayScript.Parse(File.ReadAllText(options.ReplayFile));
+    }
+    catch (ReplayFormatException ex)
+    {
+        Console.Error.WriteLine($"Viscera: {options.ReplayFile}: {ex.Message}");
+        return 2;
+    }
+    catch (IOException ex)
+    {
+        Console.Error.WriteLine($"Viscera: cannot read {options.ReplayFile}: {ex.Message}");
+        return 2;
+    }
+}
+
+var paths = AppPaths.ForCurrentUser();
+var log = new Log();
+log.AddSink(Log.StandardErrorSink);
+try { log.AddSink(Log.FileSink(paths.LogFile)); }
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+
+RaylibPlatform window;
+try
+{
+    window = new RaylibPlatform(options.Width, options.Height, log);
+}
+catch (DisplayUnavailableException ex)
+{
+    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    return 1;
+}
+
+using (window)
+{
+    var platform = new InputOverridePlatform(window);
+    var links = new SystemLinkOpener(log);
+    var services = new Services
+    {
+        Speech = new LoggingTextToSpeech(log),
+        Share = new RecordingShareService(log),
+        Links = links,
+        Packages = new NoInstalledPackages(),
+        Store = new WebStorePage(links),
+    };
+    var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log);
+    ContentScenes.Register(runtime.Scenes);
+    return AppLoop.Run(runtime, platform, options, replay);
+}

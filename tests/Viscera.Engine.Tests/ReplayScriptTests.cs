@@ -24,6 +24,8 @@ public class ReplayScriptTests
             text "ab\nc"
             screenshot out/shot.png
             dump state.json
+            show "Female Body"
+            hide Skin
             stay
             quit
             """);
@@ -31,7 +33,7 @@ public class ReplayScriptTests
         {
             ReplayVerb.Wait, ReplayVerb.Down, ReplayVerb.Move, ReplayVerb.Up, ReplayVerb.Drag, ReplayVerb.Tap,
             ReplayVerb.TapName, ReplayVerb.TapName, ReplayVerb.Wheel, ReplayVerb.Key, ReplayVerb.Text,
-            ReplayVerb.Screenshot, ReplayVerb.Dump, ReplayVerb.Stay, ReplayVerb.Quit,
+            ReplayVerb.Screenshot, ReplayVerb.Dump, ReplayVerb.Show, ReplayVerb.Hide, ReplayVerb.Stay, ReplayVerb.Quit,
         }, events.Select(e => e.Verb));
         Assert.Equal(new[] { 11.5f, 21f }, events[2].Numbers);
         Assert.Equal("Stomach", events[6].Argument);
@@ -39,6 +41,7 @@ public class ReplayScriptTests
         Assert.Equal(KeyCode.Escape, events[9].Key);
         Assert.Equal("ab\nc", events[10].Argument);
         Assert.Equal(4, events[1].Line);
+        Assert.Equal("Female Body", events[13].Argument);
     }
 
     [Theory]

@@ -107,6 +107,18 @@ public sealed class ReplayPlayer
                     _endOfFrame.Add((true, e.Argument)); yield return true; break;
                 case ReplayVerb.Dump:
                     _endOfFrame.Add((false, e.Argument)); yield return true; break;
+                case ReplayVerb.Show:
+                case ReplayVerb.Hide:
+                {
+                    // Inactive objects are found too: showing one is the point.
+                    SceneObject? target = null;
+                    foreach (var scene in _runtime.LoadedScenes)
+                        target ??= scene.FindAny(e.Argument);
+                    if (target == null) _runtime.Log.Warning($"replay line {e.Line}: no object '{e.Argument}'");
+                    else target.SetActive(e.Verb == ReplayVerb.Show);
+                    yield return true;
+                    break;
+                }
                 case ReplayVerb.Stay:
                     _stay = true; break;
                 case ReplayVerb.Quit:

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Viscera.Engine;
 
-public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay }
+public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay, Show, Hide }
 
 /// <summary>One line of a replay file.</summary>
 public sealed record ReplayEvent(ReplayVerb Verb, int Line)
@@ -50,6 +50,8 @@ public static class ReplayScript
                 "text" => new ReplayEvent(ReplayVerb.Text, lineNo) { Argument = Quoted(rest, lineNo) },
                 "screenshot" => new ReplayEvent(ReplayVerb.Screenshot, lineNo) { Argument = FileArg(rest, lineNo) },
                 "dump" => new ReplayEvent(ReplayVerb.Dump, lineNo) { Argument = FileArg(rest, lineNo) },
+                "show" => new ReplayEvent(ReplayVerb.Show, lineNo) { Argument = NameArg(rest, lineNo) },
+                "hide" => new ReplayEvent(ReplayVerb.Hide, lineNo) { Argument = NameArg(rest, lineNo) },
                 "quit" => NoArgs(ReplayVerb.Quit, rest, lineNo),
                 "stay" => NoArgs(ReplayVerb.Stay, rest, lineNo),
                 _ => throw new ReplayFormatException(lineNo, $"unknown event '{verb}'"),
@@ -67,6 +69,12 @@ public static class ReplayScript
         // Object names may hold blanks and may be quoted to keep trailing ones.
         string name = rest.StartsWith('"') ? Quoted(rest, line) : rest;
         return new ReplayEvent(ReplayVerb.TapName, line) { Argument = name };
+    }
+
+    private static string NameArg(string rest, int line)
+    {
+        if (rest.Length == 0) throw new ReplayFormatException(line, "an object name is needed");
+        return rest.StartsWith('"') ? Quoted(rest, line) : rest;
     }
 
     private static ReplayEvent NoArgs(ReplayVerb verb, string rest, int line) =>

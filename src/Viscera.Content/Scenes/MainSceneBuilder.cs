@@ -1,0 +1,59 @@
+using System.Numerics;
+using Viscera.App;
+using Viscera.Engine;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// The main scene: the controller object "Game", the camera rig "CameraSystem" with its
+/// orthographic "Main Camera", the user-interface root "Canvas" and the body model.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public static IEnumerable<float> Build(Scene scene, Runtime runtime)
+    {
+        scene.Create("Game").AddComponent<kmain>();
+        var pivot = scene.Create("transform_skeletontarget");
+        pivot.Transform.LocalPosition = new Vector3(0, 8.9f, 0);
+
+        var rig = scene.Create("CameraSystem");
+        rig.AddComponent<Rigidbody>();
+        rig.Transform.LocalRotation = Angles.Euler(8, 0, 0);
+        var cameraObject = scene.Create("Main Camera", rig);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 9.6f;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 200f;
+        camera.BackgroundColor = Theme.SceneBackground;
+        var orbit = rig.AddComponent<SmoothOrbitCam>();
+        orbit.target = pivot.Transform;
+        orbit.pancamera = camera;
+        orbit.distance = 40f;
+        orbit.enablePanning = true;
+        orbit.EnableGroundHovering = false;
+        orbit.enableAutomaticOrbiting = true;
+        orbit.orbitingSpeed = 0.25f;
+        orbit.UiBlocksInteraction = true;
+        yield return 0.1f;
+
+        var canvas = UiBuilder.Canvas(scene);
+        var title = UiBuilder.Rect(scene, canvas, "Objectname", new(0, 1), new(0, 1), new(24, -20), new(520, 36));
+        UiBuilder.Label(title, "Viscera", Theme.TitleSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
+        var content = UiBuilder.Rect(scene, canvas, "Content", new(0, 1), new(0, 1), new(24, -84), new(420, 60));
+        UiBuilder.Label(content, "Drag to turn the body, scroll to zoom, right-drag to pan.", Theme.BodySize, Theme.TextMuted, TextAlign.UpperLeft);
+
+        var group = UiBuilder.Rect(scene, canvas, "panentnametxt", new(0, 1), new(0, 1), new(24, -56), new(420, 22));
+        UiBuilder.Label(group, "", Theme.CaptionSize + 2, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
+        yield return 0.1f;
+
+        // The model comes after the labels: organs refer to the title, group and information labels.
+        foreach (var p in AnatomyBuilder.Build(scene, runtime)) yield return 0.1f + 0.85f * p;
+
+        var intro = scene.Create("Intro");
+        var load2 = intro.AddComponent<LOAD2LEVEL>();
+        load2.objname = title.GetComponent<TextLabel>();
+        load2.Content = content.GetComponent<TextLabel>();
+        yield return 1f;
+    }
+}

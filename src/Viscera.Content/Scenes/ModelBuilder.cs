@@ -1,0 +1,32 @@
+using Viscera.Engine;
+
+namespace Viscera.Content;
+
+/// <summary>Turns the nodes of a model file into scene objects with renderers and colliders.</summary>
+public static class ModelBuilder
+{
+    /// <summary>Adds every node of the model under parent; returns the objects by node name.</summary>
+    public static Dictionary<string, SceneObject> Instantiate(Scene scene, SceneObject parent, ModelAsset model, bool colliders = true)
+    {
+        var made = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var root in model.Roots) Add(scene, parent, root, colliders, made);
+        return made;
+    }
+
+    private static void Add(Scene scene, SceneObject parent, ModelNode node, bool colliders, Dictionary<string, SceneObject> made)
+    {
+        var o = scene.Create(node.Name, parent);
+        o.Transform.LocalPosition = node.Translation;
+        o.Transform.LocalRotation = node.Rotation;
+        o.Transform.LocalScale = node.Scale;
+        if (node.Mesh != null)
+        {
+            var r = o.AddComponent<Renderer>();
+            r.Mesh = node.Mesh;
+            r.SharedMaterial = new Material(node.MaterialName ?? node.Name, ShadingModel.Lit, node.BaseColor);
+            if (colliders) o.AddComponent<MeshCollider>().SharedMesh = node.Mesh;
+        }
+        made.TryAdd(node.Name, o);
+        foreach (var c in node.Children) Add(scene, o, c, colliders, made);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Viscera.Content;
+
+public static class SceneNames
+{
+    public const string Loading = "Loading";
+    public const string Main = "Main";
+}

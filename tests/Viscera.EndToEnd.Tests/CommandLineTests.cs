@@ -1,0 +1,43 @@
+namespace Viscera.EndToEnd.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Help_and_version_print_and_exit_zero()
+    {
+        var help = ProgramRunner.Run(null, "--help");
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--replay FILE", help.Stdout);
+        var version = ProgramRunner.Run(null, "--version");
+        Assert.Equal(0, version.ExitCode);
+        Assert.StartsWith("Viscera ", version.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size", "12x")]
+    [InlineData("--exit-after", "soon")]
+    public void A_bad_switch_prints_the_usage_and_exits_two(params string[] args)
+    {
+        var r = ProgramRunner.Run(null, args);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("Usage: Viscera", r.Stderr);
+    }
+
+    [Fact]
+    public void A_malformed_replay_fails_at_start_with_its_line_number()
+    {
+        var r = ProgramRunner.RunReplay(null, "wait 1\n# fine\ntap here there\nbogus 3\n");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("line 4", r.Stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_how_to_get_one()
+    {
+        var r = ProgramRunner.Run(null, "--exit-after", "0");
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("DISPLAY", r.Stderr);
+        Assert.Contains("Xvfb", r.Stderr);
+    }
+}

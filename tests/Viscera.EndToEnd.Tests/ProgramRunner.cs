@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Viscera.Testing;
+
+namespace Viscera.EndToEnd.Tests;
+
+/// <summary>One Xvfb display shared by the program runs of the end-to-end tests.</summary>
+public sealed class DisplayFixture : IDisposable
+{
+    public XvfbDisplay Display { get; } = new();
+    public void Dispose() => Display.Dispose();
+}
+
+[CollectionDefinition("display")]
+public sealed class DisplayCollection : ICollectionFixture<DisplayFixture> { }
+
+public sealed record ProgramResult(int ExitCode, string Stdout, string Stderr, string Folder)
+{
+    public string PathOf(string name) => Path.Combine(Folder, name);
+    public JsonDocument Dump(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name)));
+}
+
+/// <summary>Starts the real program in its own folder with its own user folders, and waits for it.</summary>
+public static class ProgramRunner
+{
+    public static ProgramResult Run(string? display, params string[] args) => RunReplay(display, null, args);
+
+    public static ProgramResult RunReplay(string? display, string? replay, params string[] args)
+    {
+        var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Viscera.dll"));
+        var all = new List<string>(args);
+        if (replay != null)
+        {
+            File.WriteAllText(Path.Combine(folder, "replay.txt"), replay);
+            all.InsertRange(0, new[] { "--replay", "replay.txt" });
+        }
+        foreach (var a in all) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        if (display == null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not exit within 120 s.\n" + stderr.Result);
+        }
+        return new ProgramResult(p.ExitCode, stdout.Result, stderr.Result, folder);
+    }
+}
