@@ -15,4 +15,22 @@ public partial class childActive : Component
         kmaterial = 0;
         myColor = new Color(0, 150, 255, 255);
     }
+
+    /// <summary>Makes every organ of the group active, then glides the camera to the group's view.</summary>
+    public void Activechild()
+    {
+        foreach (var organ in Childgameobject) organ.SetActive(true);
+        GetComponent<SmoothOrbitViewchanger>()?.onclick();
+    }
+
+    public void DeActivechild()
+    {
+        foreach (var organ in Childgameobject) organ.SetActive(false);
+    }
+
+    public void Activeall()
+    {
+        Log.Info("ok in fadechild");
+        foreach (var organ in Childgameobject) organ.SetActive(true);
+    }
 }

@@ -12,7 +12,8 @@ public static class MainSceneBuilder
 {
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
-        scene.Create("Game").AddComponent<kmain>();
+        var game = scene.Create("Game");
+        var main = game.AddComponent<kmain>();
         var pivot = scene.Create("transform_skeletontarget");
         pivot.Transform.LocalPosition = new Vector3(0, 8.9f, 0);
 
@@ -35,6 +36,9 @@ public static class MainSceneBuilder
         orbit.enableAutomaticOrbiting = true;
         orbit.orbitingSpeed = 0.25f;
         orbit.UiBlocksInteraction = true;
+        var touch = rig.AddComponent<touchman>();
+        touch.Gameo = game;
+        rig.AddComponent<TOUCHTIMING>();
         yield return 0.1f;
 
         var canvas = UiBuilder.Canvas(scene);
@@ -46,6 +50,14 @@ public static class MainSceneBuilder
         var group = UiBuilder.Rect(scene, canvas, "panentnametxt", new(0, 1), new(0, 1), new(24, -56), new(420, 22));
         UiBuilder.Label(group, "", Theme.CaptionSize + 2, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
         yield return 0.1f;
+
+        main.Objtital = title.GetComponent<TextLabel>();
+        main.imfotextpanel = content.GetComponent<TextLabel>();
+        main.parntname = group.GetComponent<TextLabel>();
+        main.dr_Content = content;
+        main.canvasG = canvas;
+        canvas.AddComponent<TTSDemoSceneManager>();
+        canvas.AddComponent<Animation_scr>();
 
         // The model comes after the labels: organs refer to the title, group and information labels.
         foreach (var p in AnatomyBuilder.Build(scene, runtime)) yield return 0.1f + 0.85f * p;

@@ -1,0 +1,56 @@
+using System.Collections;
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>Tells single from double short taps; a double tap on the model deselects the selected organ.</summary>
+public class bgtouchdeselect : Component
+{
+    private float touchDuration;
+    private Touch touch;
+
+    public override void Update()
+    {
+        if (Input.TouchCount == 0)
+        {
+            touchDuration = 0f;
+            return;
+        }
+        touchDuration += Time.DeltaTime;
+        touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Ended && touchDuration < 0.2f)
+            StartSequence("singleOrDouble", singleOrDouble());
+    }
+
+    public IEnumerator singleOrDouble()
+    {
+        yield return new WaitSeconds(0.3f);
+        if (touch.TapCount == 1)
+        {
+            Log.Info("Single");
+            yield break;
+        }
+        if (touch.TapCount != 2) yield break;
+        StopSequence("singleOrDouble");
+        Log.Info("Double");
+        var cam = Runtime.MainCamera;
+        var point = Input.TouchCount > 0 ? Input.GetTouch(0).Position : touch.Position;
+        var main = Find("Game")?.GetComponent<kmain>();
+        if (cam == null || main == null || !main.selectedobj) yield break;
+        if (!Physics.Raycast(cam.ScreenPointToRay(point), out _) || Runtime.Ui.IsPointerOverUI(point)) yield break;
+        string n = main.objectname;
+        var organ = Find(n);
+        var know = organ?.GetComponent<knowobjects>();
+        var r = organ?.GetComponent<Renderer>();
+        if (r != null && know != null && know.materials.Length > 0) r.SharedMaterial = know.materials[0];
+        main.objectname = "";
+        main.selectedobj = false;
+        if (know is { knmaterial: 1 } && r != null)
+        {
+            r.Enabled = true;
+            if (know.materials.Length > 1) r.SharedMaterial = know.materials[1];
+        }
+        if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = "Select an object";
+        if (Find("Content")?.GetComponent<TextLabel>() is { } content) content.Text = "Select an object for more information";
+    }
+}

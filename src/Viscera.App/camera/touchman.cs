@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Globalization;
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>
+/// Finishes taps on "CameraSystem": a press arms a tap, and the lift of a touch that never moved
+/// delivers it; a tap on empty space closes the side menus and deselects. Holds the double-tap
+/// window and sets the pan speed from the zoom.
+/// </summary>
+public class touchman : Component
+{
+    public bool objectcanselect = true;
+    public bool uiBlockingforallmenu;
+    public bool objclickcalltoknow;
+    public bool allhidetap;
+    public bool dobletapzom;
+    public SceneObject? Gameo;
+    public SceneObject? slidemenu;
+    public SceneObject? layermenu;
+    public SceneObject? infoh;
+    public SceneObject? c;
+    public SceneObject? cp;
+    public string objectname = "";
+    public string cut = "";
+
+    public override void Start()
+    {
+        dobletapzom = false;
+        objectcanselect = true;
+        c = Find("Main Camera");
+        cp = Find("CameraSystem");
+    }
+
+    public void startdoublezoom()
+    {
+        dobletapzom = true;
+        StartSequence("Example", Example());
+    }
+
+    public IEnumerator Example()
+    {
+        Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        yield return new WaitSeconds(0.5f);
+        Log.Info("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        dobletapzom = false;
+    }
+
+    public void refresh()
+    {
+        if (Find(cut)?.GetComponent<cavitiman>() is { } root) root.refesh();
+    }
+
+    /// <summary>The pan speed for an orthographic size.</summary>
+    public static float PanSpeedFor(float size) => size >= 9f ? 0.1f : size > 6f ? 0.08f : size >= 3f ? 0.05f : 0.02f;
+
+    public override void LateUpdate()
+    {
+        if (Input.TouchCount == 0) return;
+        var t0 = Input.GetTouch(0);
+        if (t0.Phase == TouchPhase.Began)
+        {
+            objectcanselect = true;
+            uiBlockingforallmenu = Runtime.Ui.IsPointerOverUI(t0.FingerId);
+        }
+        if (t0.Phase == TouchPhase.Ended)
+        {
+            OnTouchEnded();
+            objectcanselect = true;
+            uiBlockingforallmenu = false;
+            objclickcalltoknow = false;
+            allhidetap = false;
+        }
+        if (t0.Phase == TouchPhase.Moved)
+        {
+            objectcanselect = false;
+            allhidetap = true;
+        }
+        if (Input.TouchCount == 2 && c?.GetComponent<Camera>() is { } cam && cp?.GetComponent<SmoothOrbitCam>() is { } orbit)
+            orbit.panSpeed = PanSpeedFor(cam.OrthographicSize);
+    }
+
+    private void OnTouchEnded()
+    {
+        var cutRoot = Find(cut)?.GetComponent<cavitiman>();
+        if (objectcanselect && objclickcalltoknow)
+        {
+            if (cutRoot != null)
+            {
+                if (cutRoot.selectedobj)
+                {
+                    Find(objectname)?.GetComponent<cavityclick>()?.backclick();
+                    Log.Info(" seelect obj backclick");
+                }
+            }
+            else Find(objectname)?.GetComponent<knowobjects>()?.backclick();
+        }
+        if (objclickcalltoknow || allhidetap || uiBlockingforallmenu) return;
+
+        // A tap on empty space.
+        if (slidemenu?.GetComponent<viewpanhide>() is { conviewd: true } side) side.hidek();
+        if (layermenu != null && Exists(layermenu.Name) && layermenu.GetComponent<layermenu_script>() is { conviewd: true } layer) layer.hidek();
+        if (cutRoot != null && !dobletapzom)
+        {
+            if (cutRoot.selectedobj)
+            {
+                Find(cutRoot.objeselected)?.GetComponent<cavityclick>()?.backclick();
+                PanelFlags.Fade(Runtime, false, 1);
+                PanelFlags.Fade(Runtime, false, 2);
+            }
+            return;
+        }
+        var main = Gameo?.GetComponent<kmain>();
+        if (main is { selectedobj: true } && !dobletapzom)
+        {
+            PanelFlags.Fade(Runtime, false, 1);
+            if (infoh?.GetComponent<conhide>() is { conview: true } info) info.hidek();
+            PanelFlags.Fade(Runtime, false, 2);
+            Find(main.objectname)?.GetComponent<knowobjects>()?.backclick();
+        }
+    }
+}

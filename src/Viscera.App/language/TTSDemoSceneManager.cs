@@ -1,0 +1,74 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>
+/// Speech on "Canvas": one toggle reads the information text aloud, the other speaks the name of
+/// every organ the user selects. All speech is English.
+/// </summary>
+public class TTSDemoSceneManager : Component
+{
+    public const string Locale = "en-US";
+
+    public string stringToEdit = "Hello World! Type the text to speak here.";
+    public bool Audio_speak;
+    public string _inputText = "\n\n\n\n";
+    public bool Audio_objectname;
+    public Color c;
+    public Color colorsel;
+
+    private ITextToSpeech Speech => Runtime.Services.Speech;
+
+    public override void Start()
+    {
+        colorsel = new Color(0, 150, 255, 255);
+        Speech.Initialize(Locale);
+        Audio_speak = false;
+        Audio_objectname = false;
+    }
+
+    private void Tint(string imageObject, Color color)
+    {
+        if (Find(imageObject)?.GetComponent<Image>() is { } img) img.Color = color;
+    }
+
+    public void play()
+    {
+        if (Audio_speak)
+        {
+            Audio_speak = false;
+            Tint("Audioicon", c);
+            Speech.Stop();
+            return;
+        }
+        Audio_speak = true;
+        stringToEdit = Find("Content")?.GetComponent<TextLabel>()?.Text ?? "";
+        Tint("Audioicon", colorsel);
+        if (!string.IsNullOrEmpty(stringToEdit)) Speech.Speak(stringToEdit);
+    }
+
+    public void play_objectname()
+    {
+        PanelFlags.Set(Runtime, "popup menu", "back", false);
+        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Fade(Runtime, true, 0);
+        if (Audio_objectname)
+        {
+            Audio_objectname = false;
+            Tint("audio_obj", c);
+            Speech.Stop();
+            return;
+        }
+        Audio_objectname = true;
+        Tint("audio_obj", colorsel);
+    }
+
+    public void play_obj(string obj_inputText)
+    {
+        Speech.Stop();
+        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(obj_inputText);
+    }
+
+    public override void OnApplicationQuit() => Speech.Shutdown();
+}

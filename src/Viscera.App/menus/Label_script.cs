@@ -1,0 +1,55 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>The label overlay: hides the main object and shows the label set that suits the background.</summary>
+public class Label_script : Component
+{
+    public bool conviewd;
+    public SceneObject? BGcheak;
+    public Image? iimg;
+    public SceneObject? blackl;
+    public SceneObject? Whitel;
+    public Color myColor;
+    public SceneObject? MainObjparent;
+
+    public override void Start()
+    {
+        conviewd = false;
+        myColor = new Color(0, 150, 255, 255);
+    }
+
+    public void hidek()
+    {
+        if (Exists("helppanel") || Exists("Search")) return;
+        if (!conviewd)
+        {
+            myColor = new Color(0, 150, 255, 255);
+            if (iimg != null) iimg.Color = myColor;
+            conviewd = true;
+            blackl?.SetActive(true);
+        }
+        else
+        {
+            if (iimg != null) iimg.Color = Color.White;
+            conviewd = false;
+        }
+    }
+
+    public override void Update()
+    {
+        if (conviewd)
+        {
+            bool light = BGcheak?.GetComponent<background>() is { backchange: true };
+            blackl?.SetActive(light);
+            Whitel?.SetActive(!light);
+            MainObjparent?.SetActive(false);
+        }
+        else
+        {
+            MainObjparent?.SetActive(true);
+            blackl?.SetActive(false);
+            Whitel?.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>The layer side menu on "layerSideMenuInOut"; it opens only over the whole-system model.</summary>
+public class layermenu_script : Component
+{
+    public bool conviewd;
+    public SceneObject? Canvasob;
+    public AnimationStateMachine? outview;
+    public Transform? t;
+    public SceneObject? slidemenuout;
+    public float speed = 1f;
+
+    public override void Start()
+    {
+        conviewd = false;
+        outview = Canvasob?.GetComponent<AnimationStateMachine>();
+        t = slidemenuout?.Transform;
+    }
+
+    public void hidek()
+    {
+        if (!Exists("Digestive System") || Exists("animation_Panel")) return;
+        if (conviewd)
+        {
+            PanelFlags.Set(Runtime, "layerSideMenuInOut", "back", false);
+            outview?.SetBool("back", false);
+            PanelFlags.Fade(Runtime, true, 2);
+            conviewd = false;
+        }
+        else
+        {
+            outview?.SetBool("back", true);
+            outview?.SetBool("seetstop", true);
+            PanelFlags.Fade(Runtime, false, 1);
+            PanelFlags.Fade(Runtime, false, 2);
+            PanelFlags.Set(SceneObject, "back", true);
+            conviewd = true;
+        }
+        if (PanelFlags.On<conhide>(Runtime, "infopananimation") is { conview: true } info && conviewd) info.hidek_forinfoclick();
+    }
+}

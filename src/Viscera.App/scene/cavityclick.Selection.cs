@@ -1,0 +1,89 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+// Presses and taps on a part of a cross-section sub-view.
+public partial class cavityclick
+{
+    public override void Start()
+    {
+        i = true;
+        dr_game = Find("Game");
+    }
+
+    private cavitiman? Root => Vertibrak?.GetComponent<cavitiman>();
+    private touchman? Touch => dr_CameraSystem?.GetComponent<touchman>();
+    private TTSDemoSceneManager? Speech => canvasG?.GetComponent<TTSDemoSceneManager>();
+
+    public override void OnPress()
+    {
+        if (dr_game?.GetComponent<kmain>() is { smothzoom: true }) return;
+        var speech = Speech;
+        if (speech != null)
+        {
+            if (speech.Audio_objectname) speech.play_obj(Name);
+            if (speech.Audio_speak)
+            {
+                speech.Audio_speak = false;
+                if (Find("Audioicon")?.GetComponent<Image>() is { } icon) icon.Color = speech.c;
+                Runtime.Services.Speech.Stop();
+            }
+        }
+        var cam = Runtime.MainCamera;
+        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _) || IsPointerOverUIObject()) return;
+        var touch = Touch;
+        var root = Root;
+        if (touch == null) return;
+        if (touch.dobletapzom)
+        {
+            if (root != null && root.objeselected == Name) search_calltoSmoth();
+            return;
+        }
+        touch.startdoublezoom();
+        touch.objclickcalltoknow = true;
+        touch.objectname = Name;
+        if (root != null) root.selectedobj = true;
+    }
+
+    private void ShowDetails()
+    {
+        if (GetComponent<Renderer>() is { } r) r.SharedMaterial = select_m;
+        if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = Name;
+        if (Find("Content")?.GetComponent<TextLabel>() is { } content) content.Text = Info;
+    }
+
+    public void search_calltoSmoth()
+    {
+        GetComponent<SmoothOrbitViewchanger>()?.onclick();
+        var root = Root;
+        root?.refesh();
+        PanelFlags.Fade(Runtime, true, 1);
+        PanelFlags.Fade(Runtime, true, 2);
+        ShowDetails();
+        if (root != null) root.objeselected = Name;
+    }
+
+    public void backclick()
+    {
+        var root = Root;
+        if (root == null) return;
+        if (root.objeselected == Name)
+        {
+            root.refesh();
+            root.objeselected = "xyz";
+            root.selectedobj = false;
+            PanelFlags.Fade(Runtime, false, 1);
+            PanelFlags.Fade(Runtime, false, 2);
+            return;
+        }
+        if (Find("panentnametxt")?.GetComponent<TextLabel>() is { } group) group.Text = Vertibrak!.Name;
+        root.refesh();
+        PanelFlags.Fade(Runtime, true, 1);
+        PanelFlags.Fade(Runtime, true, 2);
+        ShowDetails();
+        root.objeselected = Name;
+        if (Speech is { Audio_objectname: true } speech) speech.play_obj(Name);
+    }
+
+    public bool IsPointerOverUIObject() => Runtime.Ui.IsPointerOverUI(Input.PointerPosition);
+}

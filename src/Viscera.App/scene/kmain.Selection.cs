@@ -1,0 +1,96 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+// Selection and the small operations that other components call.
+public partial class kmain
+{
+    /// <summary>Shows an option label ON (colorsele, fontsele) or OFF (colordesele, fontdesele).</summary>
+    public void SetOption(SceneObject? label, bool on)
+    {
+        if (label?.GetComponent<TextLabel>() is not { } t) return;
+        t.Color = on ? colorsele : colordesele;
+        var font = on ? fontsele : fontdesele;
+        if (font != null) t.Font = font;
+    }
+
+    private knowobjects? OrganAt(int index) =>
+        index >= 0 && index < Brain.Length ? Brain[index].GetComponent<knowobjects>() : null;
+
+    /// <summary>Selects the organ of that name: highlight, title, information text and option labels.</summary>
+    public void setobjdetails(string name)
+    {
+        var p = OrganAt(Objid);
+        Lay?.GetComponent<layer_manage>()?.Update_LAYER();
+        isparentselectfirst = false;
+        if (p?.GetComponent<SmoothOrbitViewchanger>() is { } view) view.moving = false;
+        fadeother_click = false;
+        if (imfotextpanel != null && p != null) imfotextpanel.Text = p.objectinfo.Length > 0 ? p.objectinfo[0] : "";
+        SetOption(fadeotheropimg, false);
+        if (p != null) p.ACTIVE = true;
+        selectedobj = true;
+        if (myScrollRect != null) myScrollRect.VerticalNormalizedPosition = 1f;
+        if (p != null && p.GetComponent<Renderer>() is { } pr)
+        {
+            rend = pr;
+            if (p.knmaterial == 1)
+            {
+                pr.Enabled = true;
+                if (p.materials.Length > 1) pr.SharedMaterial = p.materials[1];
+            }
+            else if (p.knmaterial == 0 && p.materials.Length > 0) pr.SharedMaterial = p.materials[0];
+        }
+        objectname = name;
+
+        var speech = canvasG?.GetComponent<TTSDemoSceneManager>();
+        if (speech != null)
+        {
+            if (speech.Audio_objectname) speech.play_obj(name);
+            if (speech.Audio_speak)
+            {
+                speech.Audio_speak = false;
+                if (Find("Audioicon")?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
+                Runtime.Services.Speech.Stop();
+            }
+        }
+
+        SetOption(hideimg, false);
+        for (int i = 0; i < Brain.Length; i++)
+        {
+            if (Brain[i].Name != name) continue;
+            if (Objtital != null) Objtital.Text = name;
+            Objid = i;
+            var k = Brain[i].GetComponent<knowobjects>();
+            if (imfotextpanel != null && k != null) imfotextpanel.Text = k.objectinfo.Length > 0 ? k.objectinfo[0] : "";
+        }
+
+        var s = OrganAt(Objid);
+        if (s == null) return;
+        var sr = s.GetComponent<Renderer>();
+        if (s.knmaterial == 3 && sr != null)
+        {
+            sr.Enabled = true;
+            if (s.materials.Length > 1) sr.SharedMaterial = s.materials[1];
+            s.knmaterial = 1;
+        }
+        if (sr != null)
+        {
+            rend = sr;
+            sr.SharedMaterial = Select_material;
+        }
+        SetOption(fadeimg, s.knmaterial == 1);
+    }
+
+    public void panel_on_screenin() => panel_on_screen = true;
+    public void panel_on_screenout() => panel_on_screen = false;
+    public bool Get_panel_on_screen() => panel_on_screen;
+
+    /// <summary>Loads the current scene again: everything starts afresh.</summary>
+    public void home() => Runtime.Scenes.Reload();
+
+    public void inforeset() => contentinfore.ResetHeight(dr_Content);
+
+    public void copycamvalue() { }
+    public void change_search_cam() { }
+    public void setinfomultylanguage() { }
+}

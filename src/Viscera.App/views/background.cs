@@ -1,0 +1,39 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>The background button: switches the 3D view between the dark and the white background.</summary>
+public class background : Component
+{
+    public static readonly Color Dark = new(30 / 255f, 50 / 255f, 70 / 255f, 1f);
+
+    public bool backchange;
+    public SceneObject? Mainanimation_icon;
+    public SceneObject? Main3d_icon;
+
+    public override void Start()
+    {
+        Mainanimation_icon?.SetActive(false);
+        Main3d_icon?.SetActive(true);
+        backchange = false;
+    }
+
+    public void hidek()
+    {
+        var cam = Find("Main Camera")?.GetComponent<Camera>();
+        if (!backchange)
+        {
+            if (cam != null) cam.BackgroundColor = Color.White;
+            backchange = true;
+            Main3d_icon?.SetActive(false);
+            Mainanimation_icon?.SetActive(true);
+        }
+        else
+        {
+            Main3d_icon?.SetActive(true);
+            Mainanimation_icon?.SetActive(false);
+            if (cam != null) cam.BackgroundColor = Dark;
+            backchange = false;
+        }
+    }
+}
