@@ -1,28 +1,53 @@
+using System.Numerics;
+using Viscera.App;
 using Viscera.Engine;
 
 namespace Viscera.Content;
 
-/// <summary>Builds the body model of the main scene under the object "Body".</summary>
+/// <summary>
+/// Builds the model content of the main scene: the body with its groups and organs, the organ
+/// registry, the whole-model view, the sub-views and the animated figure.
+/// </summary>
 public static class AnatomyBuilder
 {
-    /// <summary>The model files are in metres; the scene works in tenths of a metre.</summary>
-    public const float ModelScale = 10f;
-
-    public static readonly string[] BodyModels = { "digestive.glb", "organs.glb", "skeleton.glb", "muscles.glb", "male.glb" };
+    public const string WholeModelView = "G_isolet";
 
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
-        var preload = AssetLibrary.Preload(BodyModels);
-        var body = scene.Create("Body");
-        body.Transform.LocalScale = new System.Numerics.Vector3(ModelScale);
-        var present = BodyModels.Where(AssetLibrary.HasModel).ToArray();
-        int done = 0;
-        foreach (var file in present)
-        {
-            while (!preload.IsCompleted) yield return 0.6f * done / present.Length;
-            ModelBuilder.Instantiate(scene, body, AssetLibrary.Model(file));
-            done++;
-            yield return (float)done / present.Length;
-        }
+        var catalog = AnatomyCatalog.Current;
+        var texts = AtlasTexts.Current;
+        var files = catalog.BodyModels.Concat(catalog.Subviews.Select(s => s.Model)).Append(catalog.FigureModel).Distinct().ToArray();
+        var loads = files.Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
+        while (!loads.All(t => t.IsCompleted)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;
+        Task.WaitAll(loads);
+        yield return 0.55f;
+
+        var body = new BodyBuilder(scene, catalog, texts, catalog.BodyModels.Select(AssetLibrary.Model));
+        body.Build();
+        OrganRegistry.Wire(scene, body, catalog);
+        yield return 0.75f;
+
+        BuildMarkers(scene, body);
+        SubviewBuilder.Build(scene, catalog, texts, AssetLibrary.Model);
+        yield return 0.9f;
+        FigureBuilder.Build(scene, AssetLibrary.Model(catalog.FigureModel));
+        yield return 1f;
+    }
+
+    /// <summary>The objects the app looks up around the model: the whole-model view and two markers.</summary>
+    private static void BuildMarkers(Scene scene, BodyBuilder body)
+    {
+        var bounds = StoredViews.WorldBounds(body.Body);
+        var whole = scene.Create(WholeModelView);
+        whole.Transform.LocalPosition = bounds.Center;
+        var view = whole.AddComponent<SmoothOrbitViewchanger12>();
+        view.CamRotation = new Vector3(8f, 0f, 0f);
+        view.CamDistance = StoredViews.FitSize(bounds, 8f, 0f, margin: 1.12f);
+        view.CamPanValues = Vector2.Zero;
+
+        // Position marker of the model (its position is copied by the app) and the app's own marker,
+        // whose existence lets the layer buttons repaint.
+        scene.Create("GameObject").Transform.LocalPosition = bounds.Center;
+        scene.Create("Myapp");
     }
 }

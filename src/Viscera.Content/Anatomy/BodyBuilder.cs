@@ -1,0 +1,123 @@
+using System.Numerics;
+using Viscera.App;
+using Viscera.Engine;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// The body model under "Body": one object per organ group at the centre of its organs, the
+/// organs as its children, the shared groups directly under "Body" and the groups of one body
+/// under "Male Body" or "Female Body".
+/// </summary>
+public sealed class BodyBuilder
+{
+    /// <summary>The model files are in metres; the scene works in tenths of a metre.</summary>
+    public const float ModelScale = 10f;
+
+    /// <summary>
+    /// Layers that would cover the digestive system at start. The skin stays: it is a glass shell.
+    /// The abdominal wall is opaque over the whole gut, so it starts hidden (its layer shows OFF).
+    /// </summary>
+    public static readonly IReadOnlySet<string> HiddenAtStart = new HashSet<string>(StringComparer.Ordinal) { "Abdominal Muscles" };
+
+    private readonly Scene _scene;
+    private readonly AnatomyCatalog _catalog;
+    private readonly AtlasTexts _texts;
+    private readonly Dictionary<string, ModelNode> _nodes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> _organs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> _groups = new(StringComparer.Ordinal);
+
+    public BodyBuilder(Scene scene, AnatomyCatalog catalog, AtlasTexts texts, IEnumerable<ModelAsset> models)
+    {
+        _scene = scene;
+        _catalog = catalog;
+        _texts = texts;
+        foreach (var m in models)
+            foreach (var n in m.AllNodes)
+                if (n.Mesh != null) _nodes.TryAdd(n.Name, n);
+    }
+
+    public SceneObject Body { get; private set; } = null!;
+    public SceneObject MaleBody { get; private set; } = null!;
+    public SceneObject FemaleBody { get; private set; } = null!;
+    public IReadOnlyDictionary<string, SceneObject> Organs => _organs;
+    public IReadOnlyDictionary<string, SceneObject> Groups => _groups;
+
+    /// <summary>Organs listed by more than one group (the urinary organs both bodies show).</summary>
+    public IReadOnlyList<string> SharedOrgans { get; private set; } = Array.Empty<string>();
+
+    public void Build()
+    {
+        Body = _scene.Create("Body");
+        Body.Transform.LocalScale = new Vector3(ModelScale);
+
+        var listings = _catalog.Groups.SelectMany(g => g.Organs.Select(o => (Organ: o, g.Body)))
+            .GroupBy(x => x.Organ).ToDictionary(g => g.Key, g => g.Select(x => x.Body).Distinct().ToArray());
+        SharedOrgans = listings.Where(l => l.Value.Length > 1).Select(l => l.Key).ToArray();
+
+        // Shared groups first, then the organs both bodies list, then the two body roots.
+        foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.SharedBody)) BuildGroup(g, Body);
+        foreach (var name in SharedOrgans) CreateOrgan(name, Body, Vector3.Zero);
+        MaleBody = _scene.Create("Male Body", Body);
+        foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.MaleBody)) BuildGroup(g, MaleBody);
+        FemaleBody = _scene.Create("Female Body", Body);
+        foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.FemaleBody)) BuildGroup(g, FemaleBody);
+        FemaleBody.SetActive(false);
+    }
+
+    private void BuildGroup(CatalogGroup g, SceneObject parent)
+    {
+        var centre = ModelBounds(g.Organs).Center;
+        var group = _scene.Create(g.Name, parent);
+        group.Transform.LocalPosition = centre;
+        _groups[g.Name] = group;
+        var list = new List<SceneObject>();
+        foreach (var name in g.Organs)
+            list.Add(_organs.TryGetValue(name, out var made) ? made : CreateOrgan(name, group, centre));
+        group.AddComponent<childActive>().Childgameobject = list.ToArray();
+    }
+
+    /// <summary>An organ object at its model position, relative to the parent's origin (in model metres).</summary>
+    private SceneObject CreateOrgan(string name, SceneObject parent, Vector3 parentOrigin)
+    {
+        var node = Node(name);
+        var o = _scene.Create(name, parent);
+        o.Transform.LocalPosition = node.Translation - parentOrigin;
+        o.Transform.LocalRotation = node.Rotation;
+        o.Transform.LocalScale = node.Scale;
+        var color = AnatomyMaterials.FromModel(node.BaseColor);
+        var normal = name == "Skin" ? AnatomyMaterials.SkinShell(color) : AnatomyMaterials.Normal(name, color, Gloss(name));
+        o.AddComponent<Renderer>().Mesh = node.Mesh;
+        o.GetComponent<Renderer>()!.SharedMaterial = normal;
+        o.AddComponent<MeshCollider>().SharedMesh = node.Mesh;
+        var record = o.AddComponent<knowobjects>();
+        record.materials = new[] { normal, AnatomyMaterials.SeeThrough(name, color) };
+        record.objectinfo = new[] { _texts.Organ(name) };
+        _organs[name] = o;
+        return o;
+    }
+
+    /// <summary>Wet mucous organs shine more than bone or muscle.</summary>
+    private static float Gloss(string organ) => organ switch
+    {
+        "Skull" or "Mandible" or "Vertebral Column" or "Ribs" or "Sternum" or "Clavicles" or "Scapulae" or "Pelvis"
+            or "Arm Bones" or "Leg Bones" => 0.25f,
+        _ => 0.45f,
+    };
+
+    private ModelNode Node(string name) =>
+        _nodes.TryGetValue(name, out var n) ? n : throw new KeyNotFoundException($"No model file holds the object '{name}'.");
+
+    /// <summary>The bounds of some organs in the model's own space (metres, body feet at y = 0).</summary>
+    private Bounds ModelBounds(IEnumerable<string> organs)
+    {
+        var b = Bounds.Empty;
+        foreach (var name in organs)
+        {
+            var n = Node(name);
+            var m = n.Mesh!.Bounds;
+            b.Encapsulate(new Bounds(m.Min * n.Scale + n.Translation, m.Max * n.Scale + n.Translation));
+        }
+        return b;
+    }
+}

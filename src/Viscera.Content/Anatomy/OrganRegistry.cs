@@ -1,0 +1,70 @@
+using Viscera.App;
+using Viscera.Engine;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// Fills the organ records and the registry on "Game": every organ's references and stored view,
+/// and kmain's list of organs, materials, fonts and labels.
+/// </summary>
+public static class OrganRegistry
+{
+    /// <summary>
+    /// The registry order: the digestive tract from mouth to anus and its accessory organs (the
+    /// catalogue lists them so), then the other systems in catalogue order, each organ once.
+    /// </summary>
+    public static IReadOnlyList<string> Order(AnatomyCatalog catalog) =>
+        catalog.Groups.OrderBy(g => g.Name == "Digestive System" ? 0 : 1)
+            .SelectMany(g => g.Organs).Distinct(StringComparer.Ordinal).ToArray();
+
+    public static void Wire(Scene scene, BodyBuilder body, AnatomyCatalog catalog)
+    {
+        var game = scene.Require("Game");
+        var camera = scene.Require("CameraSystem");
+        var content = scene.Require("Content");
+        var groupLabel = scene.Require("panentnametxt").GetComponent<TextLabel>();
+
+        var groupsOf = catalog.Groups.SelectMany(g => g.Organs.Select(o => (o, g.Name)))
+            .GroupBy(x => x.o).ToDictionary(x => x.Key, x => x.Select(y => body.Groups[y.Name]).ToArray());
+
+        foreach (var (name, organ) in body.Organs)
+        {
+            var record = organ.GetComponent<knowobjects>()!;
+            var groups = groupsOf[name];
+            // A shared organ belongs first to the group of the body shown at start (the male one).
+            record.parentobject = groups.FirstOrDefault(g => g.ActiveInHierarchy) ?? groups[0];
+            if (groups.Length > 1) organ.AddComponent<ActiveBodyGroup>().groups = groups;
+            record.parntname = groupLabel;
+            record.dr_game = game;
+            record.dr_CameraSystem = camera;
+            record.dr_Content = content;
+            var (pitch, yaw) = OrganViews.For(name);
+            StoredViews.Frame(organ, StoredViews.WorldBounds(organ), pitch, yaw);
+        }
+
+        foreach (var (name, group) in body.Groups)
+            StoredViews.Frame(group, StoredViews.WorldBounds(group.GetComponent<childActive>()!.Childgameobject), OrganViews.FrontPitch, 0f);
+
+        // Hidden at start exactly as a layer hide leaves an organ: inactive and in state 3.
+        foreach (var name in BodyBuilder.HiddenAtStart)
+        {
+            body.Organs[name].SetActive(false);
+            body.Organs[name].GetComponent<knowobjects>()!.knmaterial = 3;
+        }
+
+        var k = game.GetComponent<kmain>()!;
+        k.Brain = Order(catalog).Select(n => body.Organs[n]).ToArray();
+        k.Allparentobject = body.Groups.Values.ToArray();
+        k.Select_material = AnatomyMaterials.Selection();
+        k.hide_material = AnatomyMaterials.Hidden();
+        k.colordesele = new Color(0.72f, 0.75f, 0.79f, 1f);
+        k.fontsele = Theme.Bold;
+        k.fontdesele = Theme.Regular;
+        k.Objtital = scene.Require("Objectname").GetComponent<TextLabel>();
+        k.imfotextpanel = content.GetComponent<TextLabel>();
+        k.parntname = groupLabel;
+        k.dr_Content = content;
+        k.camera = scene.FindAny("Main Camera")?.GetComponent<Camera>();
+        k.canvasG = scene.FindAny("Canvas");
+    }
+}
