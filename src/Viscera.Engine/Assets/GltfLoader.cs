@@ -45,7 +45,9 @@ public static class GltfLoader
                 var channel = mat.FindChannel("BaseColor");
                 if (channel is { } ch)
                 {
+#pragma warning disable CS0618 // the single-value form reads the base colour of any glTF 2.0 file
                     var c = ch.Parameter;
+#pragma warning restore CS0618
                     color = new Color(c.X, c.Y, c.Z, c.W);
                 }
             }

@@ -91,6 +91,7 @@ public sealed class ReplayPlayer
                         _runtime.Log.Warning($"replay line {e.Line}: no active object '{e.Argument}' to tap");
                         break;
                     }
+                    _runtime.Log.Info($"replay line {e.Line}: tap '{e.Argument}' at {p.Value.X:0} {_runtime.ScreenSize.Y - p.Value.Y:0}");
                     _state.MousePosition = p.Value; _state.MouseLeft = true; yield return true;
                     _state.MouseLeft = false; yield return true;
                     break;

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Viscera.App;
+using Viscera.Content;
+using Viscera.Engine;
+
+namespace Viscera.App.Tests;
+
+/// <summary>The real main scene in a headless host, with the camera held still and the intro ended.</summary>
+internal sealed class MainScene
+{
+    public readonly HeadlessHost Host = new();
+    public kmain Main => Host.Require("Game").GetComponent<kmain>()!;
+    public touchman Touch => Host.Require("CameraSystem").GetComponent<touchman>()!;
+    public SmoothOrbitCam Orbit => Host.Require("CameraSystem").GetComponent<SmoothOrbitCam>()!;
+
+    public MainScene()
+    {
+        Host.Register(SceneNames.Main, MainSceneBuilder.Build);
+        Host.Load(SceneNames.Main);
+        Orbit.enableAutomaticOrbiting = false;
+        Orbit.velocityX = 0;
+        Host.Step(2);
+    }
+
+    public SceneObject Organ(string name) => Host.Require(name);
+    public knowobjects Know(string name) => Organ(name).GetComponent<knowobjects>()!;
+    public Material? MaterialOf(string name) => Organ(name).GetComponent<Renderer>()!.SharedMaterial;
+    public string Text(string label) => Host.Require(label).GetComponent<TextLabel>()!.Text;
+
+    public Vector2 PointOf(string name) => Host.ScreenPointOf(name) ?? throw new InvalidOperationException($"{name} is not on screen");
+
+    /// <summary>A tap on an organ, then enough time for the double-tap window to close.</summary>
+    public void TapOrgan(string name, bool waitAfter = true)
+    {
+        var p = PointOf(name);
+        Host.Tap(p.X, p.Y);
+        if (waitAfter) Host.RunFor(0.6f);
+    }
+
+    /// <summary>A screen point where nothing of the model or the interface is.</summary>
+    public Vector2 EmptySpace()
+    {
+        var cam = Host.Runtime.MainCamera!;
+        for (float x = 1240; x > 700; x -= 20)
+            for (float y = 680; y > 300; y -= 40)
+            {
+                var p = new Vector2(x, 720 - y);
+                if (!Host.Runtime.Physics.Raycast(cam.ScreenPointToRay(p), out _) && !Host.Runtime.Ui.IsPointerOverUI(p))
+                    return new Vector2(x, y);
+            }
+        throw new InvalidOperationException("no empty space on screen");
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text.RegularExpressions;
+using Viscera.Testing;
+
+namespace Viscera.EndToEnd.Tests;
+
+[Collection("display")]
+public class SelectionWindowTests
+{
+    private readonly string _display;
+    public SelectionWindowTests(DisplayFixture f) { _display = f.Display.Display; }
+
+    private static float Field(System.Text.Json.JsonDocument d, string obj, string type, string field) =>
+        WindowTests.FindComponent(d.RootElement, obj, type).GetProperty(field).GetSingle();
+
+    [Fact]
+    public void A_replayed_click_on_an_organ_highlights_it_and_shows_its_name()
+    {
+        var r = ProgramRunner.RunReplay(_display, """
+            # stop the intro orbit first, then let the camera settle
+            tap 1200 40
+            wait 1.5
+            screenshot before.png
+            tap Stomach
+            wait 0.3
+            screenshot after.png
+            dump state.json
+            """);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using var dump = r.Dump();
+        var labels = WindowTests.FindComponent(dump.RootElement, "Objectname", "TextLabel");
+        Assert.Equal("Stomach", labels.GetProperty("Text").GetString());
+        var m = Regex.Match(r.Stderr, @"tap 'Stomach' at (\d+) (\d+)");
+        Assert.True(m.Success, r.Stderr);
+        int x = int.Parse(m.Groups[1].Value), y = int.Parse(m.Groups[2].Value);
+        var before = PngReader.Read(r.PathOf("before.png"));
+        var after = PngReader.Read(r.PathOf("after.png"));
+        // The highlight is a cyan glow: around the tapped point blue and green rise against red.
+        double Cyan((int W, int H, byte[] Rgb) img)
+        {
+            double sum = 0;
+            for (int dy = -6; dy <= 6; dy++)
+                for (int dx = -6; dx <= 6; dx++)
+                {
+                    int i = ((y + dy) * img.W + (x + dx)) * 3;
+                    sum += (img.Rgb[i + 1] + img.Rgb[i + 2]) / 2.0 - img.Rgb[i];
+                }
+            return sum / 169;
+        }
+        Assert.True(Cyan(after) > Cyan(before) + 20, $"before {Cyan(before):0}, after {Cyan(after):0}");
+    }
+
+    [Fact]
+    public void A_drag_turns_the_model_and_the_wheel_zooms()
+    {
+        var r = ProgramRunner.RunReplay(_display, """
+            tap 1200 40
+            wait 1.5
+            dump a.json
+            drag 500 400 800 400 0.4
+            wheel 3
+            wait 0.2
+            dump b.json
+            """);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using var a = r.Dump("a.json");
+        using var b = r.Dump("b.json");
+        float yawA = Field(a, "CameraSystem", "SmoothOrbitCam", "RotationYAxis");
+        float yawB = Field(b, "CameraSystem", "SmoothOrbitCam", "RotationYAxis");
+        Assert.True(MathF.Abs(yawB - yawA) > 10f, $"yaw {yawA} → {yawB}");
+        float sizeA = Field(a, "Main Camera", "Camera", "OrthographicSize");
+        float sizeB = Field(b, "Main Camera", "Camera", "OrthographicSize");
+        Assert.True(sizeB < sizeA - 1f, $"size {sizeA} → {sizeB}");
+    }
+}
