@@ -66,11 +66,12 @@ catch (DisplayUnavailableException ex)
 using (window)
 {
     var platform = new InputOverridePlatform(window);
-    var links = new SystemLinkOpener(log);
+    var opener = new SystemOpener(log);
+    var links = new SystemLinkOpener(log, opener);
     var services = new Services
     {
         Speech = new LoggingTextToSpeech(log),
-        Share = new RecordingShareService(log),
+        Share = new DesktopShareService(opener, Raylib_cs.Raylib.SetClipboardText, log),
         Links = links,
         Packages = new NoInstalledPackages(),
         Store = new WebStorePage(links),
