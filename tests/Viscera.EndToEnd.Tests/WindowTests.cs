@@ -26,7 +26,8 @@ public class WindowTests
     [Fact]
     public void A_replayed_click_reaches_a_component()
     {
-        var r = ProgramRunner.RunReplay(_display, "wait 0.3\ntap 640 360\nwait 0.2\ndump state.json\n");
+        // Escape is the back key: it must not close the window, so the dump after it is still written.
+        var r = ProgramRunner.RunReplay(_display, "wait 0.3\nkey Escape\ntap 640 360\nwait 0.2\ndump state.json\n");
         Assert.True(r.ExitCode == 0, r.Stderr);
         using var dump = r.Dump();
         var intro = FindComponent(dump.RootElement, "Intro", "LOAD2LEVEL");
