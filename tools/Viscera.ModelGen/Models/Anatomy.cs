@@ -62,6 +62,11 @@ public static class Anatomy
     public static readonly Vector3 Knee = V(0.094f, 0.505f, 0.008f);
     public static readonly Vector3 Ankle = V(0.098f, 0.085f, -0.012f);
 
+    /// <summary>Underside of the diaphragm: the two domes the liver, stomach and spleen sit in.</summary>
+    public static Field DiaphragmDomes { get; } = Sdf.Union(0.04f,
+        Sdf.Ellipsoid(V(-0.055f, 1.165f, -0.008f), V(0.098f, 0.108f, 0.098f)),
+        Sdf.Ellipsoid(V(0.060f, 1.150f, -0.012f), V(0.092f, 0.108f, 0.092f)));
+
     static Field? bodySurface;
 
     /// <summary>The outer body surface, shared by the skin and by the layers that follow it.</summary>

@@ -7,12 +7,15 @@ namespace Viscera.ModelGen.Models;
 /// <summary>Shapes of the digestive tract and its glands, shared by the main model and the sub-views.</summary>
 public static class DigestiveShapes
 {
+    // J-shaped: the fundus domes above the cardia under the left diaphragm, the body runs down the
+    // greater curvature, and the antrum turns up and right to the narrow pylorus
     public static Field Stomach { get; } = Tube.Make(new[]
     {
-        T(0.058f, 1.228f, -0.018f, 0.028f), T(0.076f, 1.205f, -0.010f, 0.043f), T(0.087f, 1.168f, 0.004f, 0.049f),
-        T(0.081f, 1.130f, 0.022f, 0.045f), T(0.054f, 1.108f, 0.040f, 0.037f), T(0.022f, 1.110f, 0.048f, 0.030f),
-        T(-0.003f, 1.124f, 0.047f, 0.021f), T(-0.021f, 1.140f, 0.042f, 0.0145f),
-    }, Shapers.Rugae(7, 0.035f), 0.002f, 0.3f);
+        T(0.070f, 1.247f, -0.026f, 0.022f), T(0.078f, 1.228f, -0.020f, 0.036f), T(0.086f, 1.196f, -0.008f, 0.041f),
+        T(0.086f, 1.160f, 0.006f, 0.041f), T(0.078f, 1.124f, 0.020f, 0.039f), T(0.060f, 1.095f, 0.033f, 0.034f),
+        T(0.034f, 1.084f, 0.042f, 0.029f), T(0.010f, 1.094f, 0.046f, 0.024f), T(-0.008f, 1.113f, 0.046f, 0.019f),
+        T(-0.018f, 1.130f, 0.044f, 0.0145f), T(-0.021f, 1.140f, 0.042f, 0.013f),
+    }, Shapers.Rugae(7, 0.03f), 0.002f, 0.3f);
 
     public static Field Esophagus { get; } = Tube.Make(new[]
     {
@@ -36,20 +39,46 @@ public static class DigestiveShapes
     }).Displace(p => 0.0012f * MathF.Sin(p.X * 700) * MathF.Sin(p.Y * 650) * MathF.Sin(p.Z * 720), 0.0012f)
       .Subtract(Stomach.Offset(0.002f), 0.004f).Subtract(Duodenum.Offset(0.001f), 0.003f);
 
-    public static Field Liver { get; } = BuildLiver();
+    static Field? liver;
 
+    /// <summary>Built on first use because it is carved by organs declared further down.</summary>
+    public static Field Liver => liver ??= BuildLiver();
+
+    // A wedge: the diaphragmatic surface fills the right dome and follows the body wall below it,
+    // the visceral surface faces down, back and left, and the two meet at a sharp inferior border.
     static Field BuildLiver()
     {
-        var mass = Sdf.Union(0.05f,
-            Sdf.Ellipsoid(V(-0.062f, 1.205f, 0.0f), V(0.080f, 0.072f, 0.088f)),
-            Sdf.Ellipsoid(V(-0.010f, 1.222f, 0.02f), V(0.06f, 0.045f, 0.07f)),
-            Sdf.Ellipsoid(V(0.040f, 1.228f, 0.035f), V(0.058f, 0.03f, 0.05f)));
-        // the dome under the diaphragm above, the visceral surface below
-        var dome = Sdf.Ellipsoid(V(-0.02f, 1.13f, -0.005f), V(0.15f, 0.142f, 0.11f));
-        var liver = mass.Intersect(dome, 0.01f)
-            .Intersect(Plane(V(-0.12f, 1.133f, 0.0f), V(0.42f, -1f, -0.2f)), 0.012f);
-        return liver.Subtract(Stomach.Offset(0.003f), 0.006f)
-            .Subtract(Sdf.Ellipsoid(V(-0.04f, 1.155f, 0.05f), V(0.014f, 0.013f, 0.03f)), 0.004f);
+        var below = new Field(p => p.Y - 1.165f, new Box3(V(-1, 0, -1), V(1, 1.165f, 1)));
+        var envelope = Sdf.Union(0.02f, DiaphragmDomes.Offset(-0.004f), BodySurface.Offset(-0.024f).Intersect(below));
+        var extent = Sdf.Box(V(-0.035f, 1.17f, -0.005f), V(0.11f, 0.12f, 0.11f), 0.02f);
+        var visceral = Plane(V(-0.06f, 1.14f, 0.0f), V(0.5f, -1f, -0.35f));
+        var anterior = Plane(V(0, 1.10f, 0.08f), V(0, 0.45f, 1f));
+        // the left lobe thins to a flap under the left dome, lying in front of the stomach
+        var domes = DiaphragmDomes.Offset(-0.004f).Eval;
+        var thin = new Field(p =>
+        {
+            var u = Math.Clamp((0.07f - p.X) / 0.11f, 0, 1);
+            var t = 0.004f + 0.16f * u * u * (3 - 2 * u);
+            return -(domes(p) + t);
+        }, extent.Bounds);
+        var leftBack = new Field(p => MathF.Min(0.7f * (p.X + 0.01f) - 0.045f - p.Z, p.X + 0.01f), extent.Bounds);
+        var liver = envelope.Intersect(extent, 0.02f).Intersect(thin, 0.012f).Intersect(leftBack, 0.015f)
+            .Intersect(visceral, 0.006f).Intersect(anterior, 0.004f);
+        // impressions of the neighbours on the visceral surface, the gallbladder in its fossa
+        liver = liver.Subtract(Stomach.Offset(0.003f), 0.006f)
+            .Subtract(Duodenum.Offset(0.003f), 0.008f)
+            .Subtract(AscendingColon.Offset(0.002f), 0.008f)
+            .Subtract(TransverseColon.Offset(0.002f), 0.008f)
+            .Subtract(Sdf.Ellipsoid(V(-0.064f, 1.130f, -0.048f), V(0.030f, 0.056f, 0.022f), Sdf.Euler(0, -26, 11)), 0.01f)
+            .Subtract(Gallbladder.Offset(0.0012f), 0.004f);
+        // the falciform ligament's line between the lobes and the notch for the round ligament
+        return liver.Displace(p =>
+        {
+            var d = p.X + 0.012f;
+            var groove = -0.0025f * MathF.Exp(-d * d / 0.00002f) * Math.Clamp((p.Z + 0.01f) / 0.03f, 0, 1);
+            var n = new Vector2(d, p.Y - 1.135f).Length();
+            return groove - 0.006f * MathF.Exp(-n * n / 0.00006f);
+        }, 0);
     }
 
     /// <summary>Half space below a plane through a point with an outward normal.</summary>
@@ -59,16 +88,18 @@ public static class DigestiveShapes
         return new Field(p => Vector3.Dot(p - point, n), new Box3(new Vector3(-10), new Vector3(10)));
     }
 
+    // tucked under the right lobe, the fundus just showing below the inferior border
     public static Field Gallbladder { get; } = Tube.Make(new[]
     {
-        T(-0.047f, 1.137f, 0.074f, 0.010f), T(-0.043f, 1.148f, 0.058f, 0.0125f), T(-0.036f, 1.160f, 0.040f, 0.009f),
-        T(-0.030f, 1.168f, 0.029f, 0.0045f), T(-0.027f, 1.172f, 0.024f, 0.003f),
+        T(-0.047f, 1.094f, 0.082f, 0.0095f), T(-0.045f, 1.099f, 0.068f, 0.0118f), T(-0.040f, 1.107f, 0.050f, 0.0098f),
+        T(-0.034f, 1.115f, 0.036f, 0.006f), T(-0.031f, 1.120f, 0.029f, 0.0035f),
     });
 
     public static Field BileDucts { get; } = Sdf.Union(0.002f,
         Tube.Make(new[] { T(-0.048f, 1.190f, 0.012f, 0.0022f), T(-0.030f, 1.184f, 0.016f, 0.0026f), T(-0.021f, 1.176f, 0.017f, 0.003f) }),
         Tube.Make(new[] { T(0.004f, 1.192f, 0.020f, 0.0022f), T(-0.010f, 1.184f, 0.018f, 0.0026f), T(-0.021f, 1.176f, 0.017f, 0.003f) }),
-        Tube.Make(new[] { T(-0.027f, 1.172f, 0.024f, 0.0022f), T(-0.027f, 1.163f, 0.020f, 0.0024f), T(-0.026f, 1.156f, 0.018f, 0.0028f) }),
+        // cystic duct from the gallbladder neck to the common bile duct
+        Tube.Make(new[] { T(-0.031f, 1.120f, 0.029f, 0.0022f), T(-0.029f, 1.130f, 0.024f, 0.0024f), T(-0.027f, 1.142f, 0.020f, 0.0028f) }),
         Tube.Make(new[]
         {
             T(-0.021f, 1.176f, 0.017f, 0.003f), T(-0.025f, 1.158f, 0.018f, 0.0032f), T(-0.031f, 1.138f, 0.020f, 0.0033f),
@@ -83,7 +114,7 @@ public static class DigestiveShapes
     {
         T(-0.074f, 0.952f, 0.024f, 0.016f), T(-0.077f, 0.966f, 0.022f, 0.025f), T(-0.080f, 0.985f, 0.020f, 0.025f),
         T(-0.082f, 1.000f, 0.018f, 0.023f),
-    }, Shapers.Haustra(0.03f, 0.12f), 0.002f, 0.2f);
+    }, Shapers.Haustra(0.03f, 0.3f), 0.002f, 0.4f);
 
     public static Field Appendix { get; } = Tube.Make(new[]
     {
@@ -95,27 +126,27 @@ public static class DigestiveShapes
     {
         T(-0.082f, 0.998f, 0.018f, 0.023f), T(-0.085f, 1.040f, 0.014f, 0.022f), T(-0.087f, 1.085f, 0.012f, 0.021f),
         T(-0.086f, 1.118f, 0.015f, 0.021f), T(-0.078f, 1.132f, 0.030f, 0.020f),
-    }, Shapers.Haustra(0.032f), 0.002f, 0.2f);
+    }, Shapers.Haustra(0.032f), 0.002f, 0.45f);
 
     public static Field TransverseColon { get; } = Tube.Make(new[]
     {
-        T(-0.078f, 1.132f, 0.030f, 0.020f), T(-0.060f, 1.112f, 0.056f, 0.020f), T(-0.030f, 1.078f, 0.071f, 0.020f),
+        T(-0.078f, 1.132f, 0.030f, 0.020f), T(-0.064f, 1.104f, 0.054f, 0.019f), T(-0.030f, 1.072f, 0.069f, 0.019f),
         T(0.005f, 1.060f, 0.074f, 0.019f), T(0.040f, 1.062f, 0.070f, 0.019f), T(0.072f, 1.085f, 0.055f, 0.019f),
         T(0.094f, 1.128f, 0.030f, 0.019f), T(0.098f, 1.168f, 0.004f, 0.018f),
-    }, Shapers.Haustra(0.032f), 0.002f, 0.2f);
+    }, Shapers.Haustra(0.032f), 0.002f, 0.45f);
 
     public static Field DescendingColon { get; } = Tube.Make(new[]
     {
         T(0.098f, 1.168f, 0.004f, 0.018f), T(0.100f, 1.130f, -0.010f, 0.018f), T(0.098f, 1.070f, -0.008f, 0.0175f),
         T(0.094f, 1.010f, -0.002f, 0.0175f), T(0.088f, 0.975f, 0.010f, 0.017f),
-    }, Shapers.Haustra(0.03f, 0.12f), 0.002f, 0.2f);
+    }, Shapers.Haustra(0.03f, 0.3f), 0.002f, 0.4f);
 
     public static Field SigmoidColon { get; } = Tube.Make(new[]
     {
         T(0.088f, 0.975f, 0.010f, 0.017f), T(0.075f, 0.950f, 0.030f, 0.016f), T(0.045f, 0.942f, 0.046f, 0.016f),
         T(0.018f, 0.952f, 0.040f, 0.0155f), T(0.006f, 0.948f, 0.012f, 0.0155f), T(0.003f, 0.935f, -0.018f, 0.016f),
         T(0.0f, 0.922f, -0.036f, 0.017f),
-    }, Shapers.Haustra(0.028f, 0.09f), 0.002f, 0.2f);
+    }, Shapers.Haustra(0.028f, 0.24f), 0.002f, 0.35f);
 
     public static Field Rectum { get; } = Tube.Make(new[]
     {

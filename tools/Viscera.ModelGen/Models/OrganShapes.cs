@@ -8,9 +8,7 @@ namespace Viscera.ModelGen.Models;
 public static class OrganShapes
 {
     /// <summary>Underside of the diaphragm: the two domes the liver, stomach and spleen sit in.</summary>
-    public static Field DiaphragmDomes { get; } = Sdf.Union(0.04f,
-        Sdf.Ellipsoid(V(-0.055f, 1.165f, -0.008f), V(0.098f, 0.108f, 0.098f)),
-        Sdf.Ellipsoid(V(0.060f, 1.150f, -0.012f), V(0.092f, 0.108f, 0.092f)));
+    public static Field DiaphragmDomes => Anatomy.DiaphragmDomes;
 
     static readonly Vector3 HeartAxis = Vector3.Normalize(V(0.55f, -0.62f, 0.45f));
 

@@ -8,21 +8,25 @@ public static class Shapers
     static float Fade(TubeCoord c, float ends) =>
         Math.Clamp(c.S / ends, 0, 1) * Math.Clamp((c.Length - c.S) / ends, 0, 1);
 
-    /// <summary>Colon: sacculations (haustra) between three flat longitudinal bands (taeniae coli).</summary>
-    public static Func<TubeCoord, float> Haustra(float pitch, float depth = 0.14f, float phase = 0)
+    /// <summary>
+    /// Colon: rounded sacculations (haustra) with deep creases between them, interrupted by three
+    /// flat longitudinal bands (taeniae coli) standing slightly proud of the creases.
+    /// The depth is a fraction of the radius; callers pass a maxBulge of at least depth + 0.1.
+    /// </summary>
+    public static Func<TubeCoord, float> Haustra(float pitch, float depth = 0.34f, float phase = 0)
     {
         return c =>
         {
-            var fade = Fade(c, 0.015f);
-            var sac = MathF.Sin(MathF.PI * (c.S + phase) / pitch);
-            sac *= sac;
+            var fade = Fade(c, 0.012f);
+            var sac = MathF.Sqrt(MathF.Abs(MathF.Sin(MathF.PI * (c.S + phase) / pitch)));
             float band = 0;
             for (int k = 0; k < 3; k++)
             {
-                var d = Wrap(c.Angle - k * 2.0944f - 0.5f);
-                band = MathF.Max(band, MathF.Exp(-d * d / 0.05f));
+                var d = MathF.Abs(Wrap(c.Angle - k * 2.0944f - 0.5f));
+                band = MathF.Max(band, Math.Clamp((0.28f - d) / 0.08f, 0, 1));
             }
-            var bulge = depth * (0.25f + 0.75f * sac) * (1 - band) + 0.03f * band;
+            // the sacculation also narrows toward each band, so the bands sit in a groove of the bulge
+            var bulge = depth * sac * (1 - band) - 0.08f + 0.13f * band;
             return c.Radius * (1 + fade * bulge);
         };
     }

@@ -4,60 +4,67 @@ using Viscera.ModelGen.Geometry;
 namespace Viscera.ModelGen.Models;
 
 /// <summary>
-/// The coiled course of the jejunum and ileum: loops stacked down the central abdomen, each level
-/// crossing once in front and once behind, with wiggles so the coils look natural.
+/// The course of the jejunum and ileum: a steered walk that winds in tangled loops through the
+/// central abdomen, framed by the colon. It keeps clear of its own earlier course, stays in the
+/// abdominal space, and drifts from the upper left (jejunum) to the lower right (ileum) so it
+/// ends at the ileocaecal junction. Pseudo-random but fixed, so the output never changes.
 /// </summary>
 public static class SmallIntestinePath
 {
-    public const float Top = 1.047f;
-    public const float Spacing = 0.0265f;
-    public const int Levels = 5;
-    const float Front = 0.047f, Back = 0.006f;
-    const float Left = 0.058f, Right = -0.045f;
+    static readonly Vector3 Start = new(0.030f, 1.100f, 0.027f);
+    static readonly Vector3 End = new(-0.066f, 0.988f, 0.022f);
+    static readonly Vector3 Centre = new(0.004f, 0.992f, 0.032f);
+    static readonly Vector3 Reach = new(0.068f, 0.066f, 0.030f);
+    const float Step = 0.004f;
+    const int Steps = 420;
+    const float Clearance = 0.025f;
 
     /// <summary>Centre line points from the duodenojejunal flexure to the ileocaecal junction.</summary>
     public static List<Vector3> Points()
     {
-        var pts = new List<Vector3>
+        var pts = new List<Vector3> { Start, new(0.042f, 1.086f, 0.030f), new(0.050f, 1.070f, 0.034f) };
+        var p = pts[^1];
+        var dir = Vector3.Normalize(new Vector3(0.2f, -1f, 0.1f));
+        uint seed = 12345;
+        var wander = Vector3.Zero;
+        for (int i = 0; i < Steps; i++)
         {
-            new(0.030f, 1.100f, 0.027f),
-            new(0.045f, 1.080f, 0.030f),
-            new(0.055f, 1.060f, 0.038f),
-        };
-        for (int level = 0; level < Levels; level++)
-        {
-            float y = Top - level * Spacing;
-            bool rightward = level % 2 == 0;
-            float xa = rightward ? Left : Right, xb = rightward ? Right : Left;
-            // front pass
-            Pass(pts, xa, xb, y, Front, level * 1.7f);
-            // turn to the back at the far side, then return behind
-            var mid = new Vector3(xb + (rightward ? -0.012f : 0.012f), y - Spacing * 0.25f, (Front + Back) * 0.5f);
-            pts.Add(mid);
-            Pass(pts, xb, xa, y - Spacing * 0.5f, Back, level * 2.3f + 1);
-            pts.Add(new Vector3(xa + (rightward ? 0.012f : -0.012f), y - Spacing * 0.75f, (Front + Back) * 0.5f));
+            float t = i / (float)Steps;
+            // slowly changing turn: the wander vector drifts by small random kicks
+            wander = wander * 0.9f + new Vector3(Rand(ref seed), Rand(ref seed), Rand(ref seed) * 0.7f) * 0.5f;
+            var force = wander;
+            // keep off earlier coils
+            for (int j = 0; j < pts.Count - 6; j++)
+            {
+                var d = p - pts[j];
+                var l = d.Length();
+                if (l < Clearance * 1.5f && l > 1e-6f) force += d / l * 4f * (Clearance * 1.5f - l) / Clearance;
+            }
+            // stay inside the abdominal space
+            var q = (p - Centre) / Reach;
+            var e = q.Length();
+            if (e > 0.8f) force -= Vector3.Normalize(q / Reach) * (e - 0.8f) * 8f;
+            // drift from the upper left toward the lower right, then home in on the caecum
+            var goal = Vector3.Lerp(Centre + new Vector3(0.035f, 0.03f, 0), Centre + new Vector3(-0.045f, -0.02f, 0), t);
+            if (t > 0.94f) goal = End;
+            force += Vector3.Normalize(goal - p) * (t > 0.94f ? 2.5f : 0.35f);
+            // turning radius stays above the tube's own radius
+            var turn = force - dir * Vector3.Dot(force, dir);
+            var tl = turn.Length();
+            if (tl > 0.9f) turn *= 0.9f / tl;
+            dir = Vector3.Normalize(dir + turn * 0.5f);
+            p += dir * Step;
+            if (i % 2 == 1) pts.Add(p);
+            if (t > 0.94f && Vector3.Distance(p, End) < 0.012f) break;
         }
-        // last level ends on the body's left; run down and across to the caecum low on the right
-        var yEnd = Top - Levels * Spacing;
-        pts.Add(new Vector3(0.035f, yEnd - 0.004f, 0.03f));
-        pts.Add(new Vector3(0.0f, yEnd - 0.012f, 0.036f));
-        pts.Add(new Vector3(-0.035f, yEnd - 0.004f, 0.03f));
-        pts.Add(new Vector3(-0.055f, 0.986f, 0.024f));
-        pts.Add(new Vector3(-0.066f, 0.988f, 0.022f));
+        pts.Add(End);
         return pts;
     }
 
-    static void Pass(List<Vector3> pts, float xa, float xb, float y, float z, float phase)
+    static float Rand(ref uint s)
     {
-        const int n = 7;
-        for (int i = 0; i <= n; i++)
-        {
-            float t = i / (float)n;
-            float x = xa + (xb - xa) * t;
-            float wy = 0.0035f * MathF.Sin(phase + t * 9.0f);
-            float wz = 0.006f * MathF.Sin(phase * 1.3f + t * 12.0f);
-            pts.Add(new Vector3(x, y + wy, z + wz));
-        }
+        s = s * 1664525u + 1013904223u;
+        return ((s >> 8) / 16777216f) * 2 - 1;
     }
 
     /// <summary>Splits the course into jejunum (first two fifths) and ileum, sharing the joint point.</summary>
@@ -70,7 +77,7 @@ public static class SmallIntestinePath
         for (int i = 0; i < pts.Count; i++)
         {
             float t = i / (float)(pts.Count - 1);
-            float r = 0.0125f - 0.002f * t;
+            float r = 0.0115f - 0.0015f * t;
             if (i <= cut + 1) jej.Add(new TubePoint(pts[i], r));
             if (i >= cut) ile.Add(new TubePoint(pts[i], r));
         }
