@@ -1,0 +1,36 @@
+using System.Numerics;
+using Viscera.Engine;
+using static Viscera.Content.UiBuilder;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// The layer side menu: a card in the left column with the layer buttons, one row each, in a
+/// scroll view; its flag "back" brings it in from the left. Its round button sits at the bottom left.
+/// </summary>
+public static class LayerMenuBuilder
+{
+    public const float Width = 320f;
+    /// <summary>Height of one layer button in the list.</summary>
+    public const float RowHeight = 44f;
+
+    public static void Build(Scene scene, SceneObject main)
+    {
+        var button = IconButton(scene, main, ScreenNames.LayerMenuButton, "LayerMenuIcon", Icons.Layers, BottomLeft,
+            new Vector2(Theme.Margin, 36));
+        ScreenMotions.Flags(button);
+
+        var panel = InfoPanelBuilder.LeftColumn(scene, main, "layerSideMenuInOut", Width);
+        Card(panel);
+        ScreenMotions.Slide(panel, "back", new Vector2(-ScreenMotions.PastSide(Width, Theme.Margin), 0));
+
+        Label(At(scene, panel, "LayerHeading", TopLeft, new Vector2(20, -14), new Vector2(Width - 40, 28)),
+            ScreenTexts.LayersHeading, Theme.SubtitleSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
+        Label(At(scene, panel, "LayerHint", TopLeft, new Vector2(20, -40), new Vector2(Width - 40, 18)),
+            ScreenTexts.LayersHint, Theme.CaptionSize, Theme.TextMuted);
+        Divider(scene, panel, "LayerDivider", 68);
+
+        var menu = Stretch(scene, panel, "Layer menu", 0, 8, 0, 76);
+        ScrollList(scene, menu, "LayerScroll", ScreenNames.LayerList);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Viscera.Engine;
+using static Viscera.Content.UiBuilder;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// The organ menu: a bar at the bottom centre with the five visibility options. Each option's
+/// caption is the label that shows the option on or off (by colour and font).
+/// </summary>
+public static class OrganMenuBuilder
+{
+    private const float ButtonWidth = 112f, ButtonHeight = 56f, Gap = 4f, Pad = 8f;
+
+    private static readonly (string Button, string Label, Sprite Icon, string Text)[] Options =
+    {
+        (ScreenNames.XrayButton, ScreenNames.XrayLabel, Icons.Xray, ScreenTexts.Xray),
+        (ScreenNames.HideButton, ScreenNames.HideLabel, Icons.Hide, ScreenTexts.Hide),
+        (ScreenNames.XrayOthersButton, ScreenNames.XrayOthersLabel, Icons.Xray, ScreenTexts.XrayOthers),
+        (ScreenNames.HideOthersButton, ScreenNames.HideOthersLabel, Icons.Hide, ScreenTexts.HideOthers),
+        (ScreenNames.IsolateButton, ScreenNames.IsolateLabel, Icons.Isolate, ScreenTexts.Isolate),
+    };
+
+    public static float Width => Options.Length * ButtonWidth + (Options.Length - 1) * Gap + 2 * Pad;
+    public const float Height = ButtonHeight + 2 * Pad;
+    public const float Bottom = 24f;
+
+    public static void Build(Scene scene, SceneObject main)
+    {
+        var bar = At(scene, main, ScreenNames.OrganMenu, UiBuilder.Bottom, new Vector2(0, Bottom), new Vector2(Width, Height));
+        Card(bar, 20);
+        for (int i = 0; i < Options.Length; i++)
+        {
+            var (button, label, icon, text) = Options[i];
+            var b = ToolButton(scene, bar, button, button + "Icon", icon, label, text, TopLeft,
+                new Vector2(Pad + i * (ButtonWidth + Gap), -Pad), new Vector2(ButtonWidth, ButtonHeight));
+            var caption = b.FindChild(label)!.GetComponent<TextLabel>()!;
+            caption.Color = Theme.OptionOff;
+            caption.Font = Theme.OptionOffFont;
+            caption.FontSize = Theme.LabelSize;
+        }
+    }
+}

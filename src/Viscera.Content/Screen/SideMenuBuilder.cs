@@ -1,0 +1,51 @@
+using System.Numerics;
+using Viscera.Engine;
+using static Viscera.Content.UiBuilder;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// The side menu: a rail of tool buttons down the right edge under its round menu button; its
+/// flag "back" brings it in from the right.
+/// </summary>
+public static class SideMenuBuilder
+{
+    public const float Width = 72f;
+    public const float Top = 72f;
+    private const float ItemHeight = 52f, Gap = 4f, Pad = 8f;
+
+    /// <summary>Distance from the right edge at which panels that open beside the rail stand.</summary>
+    public const float BesideRail = Theme.Margin + Width + 8f;
+
+    private static readonly (string Button, string Icon, Sprite Sprite)[] Items =
+    {
+        (ScreenNames.ViewsButton, "Img_Views", Icons.Views),
+        (ScreenNames.SearchButton, "SearchIcon", Icons.Search),
+        (ScreenNames.LanguageButton, "LanguageIcon", Icons.Language),
+        (ScreenNames.SpeechButton, "Img_Audio", Icons.Speaker),
+        (ScreenNames.DrawButton, "DrawIcon", Icons.Pencil),
+        (ScreenNames.HelpButton, "HelpIcon", Icons.Help),
+        (ScreenNames.BackgroundButton, "BackgroundIcon", Icons.Moon),
+        (ScreenNames.BodyButton, "BodyIcon", Icons.Male),
+        (ScreenNames.AnimationButton, "AnimationIcon", Icons.Walk),
+    };
+
+    public static float Height => Items.Length * ItemHeight + (Items.Length - 1) * Gap + 2 * Pad;
+
+    public static void Build(Scene scene, SceneObject main)
+    {
+        var button = IconButton(scene, main, ScreenNames.SideMenuButton, "SideMenuIcon", Icons.Menu, TopRight,
+            new Vector2(-Theme.Margin, -Theme.Margin));
+        ScreenMotions.Flags(button);
+
+        var rail = At(scene, main, "SideMenuInOut", TopRight, new Vector2(-Theme.Margin, -Top), new Vector2(Width, Height));
+        Card(rail, 20);
+        ScreenMotions.Slide(rail, "back", new Vector2(ScreenMotions.PastSide(Width, Theme.Margin), 0));
+        for (int i = 0; i < Items.Length; i++)
+        {
+            var (name, icon, sprite) = Items[i];
+            ToolButton(scene, rail, name, icon, sprite, name + "Text", ScreenTexts.SideMenu[i].Caption, UiBuilder.Top,
+                new Vector2(0, -Pad - i * (ItemHeight + Gap)), new Vector2(Width - 8, ItemHeight));
+        }
+    }
+}
