@@ -89,9 +89,21 @@ public static class Anatomy
             Sdf.SuperEllipsoid(V(0, 0.955f, -0.008f), V(0.162f, 0.10f, 0.108f), 2.5f),
             Sdf.Ellipsoid(V(0.058f, 0.895f, -0.048f), V(0.072f, 0.075f, 0.068f)),
             Sdf.Ellipsoid(V(-0.058f, 0.895f, -0.048f), V(0.072f, 0.075f, 0.068f)));
+        // a modest chest and a neutral pelvic mound, shared by both bodies, over the breasts and genitals
+        var chest = Sdf.Bilateral(Sdf.Ellipsoid(V(0.084f, 1.282f, 0.074f), V(0.064f, 0.058f, 0.040f)));
+        var mound = Sdf.Union(0.02f,
+            Sdf.Ellipsoid(V(0, 0.842f, 0.058f), V(0.036f, 0.052f, 0.040f)),
+            Sdf.Ellipsoid(V(0, 0.808f, 0.052f), V(0.034f, 0.030f, 0.034f)));
         var arm = ArmSkin();
         var leg = LegSkin();
-        return Sdf.Union(0.04f, head, neck, torso, arm, Sdf.MirrorX(arm), leg, Sdf.MirrorX(leg));
+        var body = Sdf.Union(0.04f, head, neck, torso, chest, mound, arm, Sdf.MirrorX(arm), leg, Sdf.MirrorX(leg));
+        // bones that lie just under the surface show as soft ridges rather than piercing it
+        var bones = new List<Field> { SkeletonShapes.Skull, SkeletonShapes.Mandible };
+        bones.AddRange(SkeletonShapes.VertebralColumn);
+        bones.AddRange(SkeletonShapes.Ribs);
+        bones.AddRange(SkeletonShapes.Scapulae);
+        bones.AddRange(SkeletonShapes.LegBones);
+        return Sdf.Union(0.03f, body, Sdf.Union(0, bones.ToArray()).Offset(0.0025f));
     }
 
     static Field ArmSkin()

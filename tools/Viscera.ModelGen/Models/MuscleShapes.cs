@@ -34,7 +34,8 @@ public static class MuscleShapes
 
     static Field BuildNeck()
     {
-        var scm = Sdf.Bilateral(Tube.Make(new[] { T(0.060f, 1.595f, -0.018f, 0.0075f), T(0.045f, 1.52f, 0.015f, 0.009f), T(0.025f, 1.455f, 0.042f, 0.0075f), T(0.018f, 1.432f, 0.055f, 0.005f) }));
+        var scm = Sdf.Bilateral(Tube.Make(new[] { T(0.060f, 1.595f, -0.018f, 0.0075f), T(0.045f, 1.52f, 0.015f, 0.009f), T(0.025f, 1.455f, 0.042f, 0.0075f), T(0.018f, 1.432f, 0.055f, 0.005f) }))
+            .Intersect(BodySurface.Offset(-0.003f), 0.003f);
         var back = Under.Intersect(Sdf.Box(V(0, 1.51f, -0.045f), V(0.055f, 0.065f, 0.035f), 0.01f), 0.006f);
         return Sdf.Union(0.004f, scm, back);
     }

@@ -9,9 +9,9 @@ public static class ReproductiveShapes
 {
     // male
     public static Field Testes { get; } = Sdf.Union(0,
-        Sdf.Ellipsoid(V(0.017f, 0.805f, 0.072f), V(0.012f, 0.018f, 0.011f), Sdf.Euler(10, 0, 8)),
-        Sdf.Ellipsoid(V(-0.015f, 0.800f, 0.070f), V(0.012f, 0.018f, 0.011f), Sdf.Euler(10, 0, -8)))
-        .Union(Sdf.Bilateral(Tube.Make(new[] { T(0.018f, 0.822f, 0.066f, 0.0035f), T(0.02f, 0.795f, 0.062f, 0.004f), T(0.018f, 0.786f, 0.068f, 0.003f) })), 0.004f);
+        Sdf.Ellipsoid(V(0.016f, 0.806f, 0.052f), V(0.011f, 0.016f, 0.010f), Sdf.Euler(10, 0, 8)),
+        Sdf.Ellipsoid(V(-0.014f, 0.802f, 0.050f), V(0.011f, 0.016f, 0.010f), Sdf.Euler(10, 0, -8)))
+        .Union(Sdf.Bilateral(Tube.Make(new[] { T(0.017f, 0.821f, 0.046f, 0.0032f), T(0.019f, 0.797f, 0.043f, 0.0036f), T(0.017f, 0.789f, 0.049f, 0.0028f) })), 0.004f);
 
     public static Field Prostate { get; } = Sdf.Ellipsoid(V(0, 0.877f, 0.037f), V(0.018f, 0.013f, 0.014f));
 
@@ -21,13 +21,13 @@ public static class ReproductiveShapes
     }, c => c.Radius * (1 + 0.18f * MathF.Sin(c.S * 600)), 0.001f, 0.2f));
 
     public static Field Penis { get; } = Sdf.Union(0.008f,
-        Tube.Make(new[] { T(0, 0.872f, 0.058f, 0.012f), T(0, 0.862f, 0.082f, 0.0135f), T(0, 0.84f, 0.097f, 0.0135f), T(0, 0.81f, 0.1f, 0.013f), T(0, 0.79f, 0.097f, 0.0125f) }),
-        Sdf.Ellipsoid(V(0, 0.782f, 0.096f), V(0.0145f, 0.017f, 0.0145f)));
+        Tube.Make(new[] { T(0, 0.872f, 0.056f, 0.011f), T(0, 0.862f, 0.074f, 0.012f), T(0, 0.842f, 0.082f, 0.012f), T(0, 0.818f, 0.081f, 0.0115f) }),
+        Sdf.Ellipsoid(V(0, 0.806f, 0.079f), V(0.0125f, 0.014f, 0.0125f)));
 
     public static Field MaleUrethra { get; } = Tube.Make(new[]
     {
-        T(0, 0.891f, 0.036f, 0.0028f), T(0, 0.877f, 0.037f, 0.0028f), T(0, 0.862f, 0.042f, 0.0026f), T(0, 0.858f, 0.058f, 0.0028f),
-        T(0, 0.86f, 0.082f, 0.0028f), T(0, 0.84f, 0.1f, 0.0028f), T(0, 0.81f, 0.104f, 0.0028f), T(0, 0.775f, 0.1f, 0.0025f),
+        T(0, 0.891f, 0.036f, 0.0028f), T(0, 0.877f, 0.037f, 0.0028f), T(0, 0.862f, 0.042f, 0.0026f), T(0, 0.858f, 0.056f, 0.0028f),
+        T(0, 0.862f, 0.074f, 0.0028f), T(0, 0.842f, 0.084f, 0.0028f), T(0, 0.818f, 0.084f, 0.0028f), T(0, 0.798f, 0.081f, 0.0025f),
     });
 
     // female

@@ -64,7 +64,7 @@ public static class SkeletonShapes
         float th = cervical ? 0.0028f : lumbar ? 0.0045f : 0.0035f;
         var arch = Sdf.Torus(archC, Vector3.UnitY, canal + th, th).Cut(c + V(0, 0, -r * 0.7f), Vector3.UnitZ);
         var back = archC + V(0, 0, -(canal + th));
-        float spLen = cervical ? 0.014f : lumbar ? 0.028f : 0.03f;
+        float spLen = cervical ? 0.012f : lumbar ? 0.022f : 0.014f;
         float spDrop = cervical ? 0.004f : lumbar ? 0.003f : 0.018f;
         var spine = Sdf.Cone(back, back + V(0, -spDrop, -spLen), th * 1.2f, th * (lumbar ? 1.4f : 0.9f));
         float tpLen = cervical ? 0.02f : lumbar ? 0.032f : 0.026f;
@@ -252,8 +252,8 @@ public static class SkeletonShapes
         var patella = Sdf.Ellipsoid(Knee + V(0, 0.01f, 0.036f), V(0.018f, 0.022f, 0.008f));
         var plateau = Sdf.Ellipsoid(Knee + V(0, -0.018f, -0.002f), V(0.034f, 0.012f, 0.026f));
         var tibia = Tube.Make(new[] { new TubePoint(Knee + V(0, -0.02f, 0), 0.02f), new TubePoint(Knee + V(0, -0.06f, 0.004f), 0.0125f), new TubePoint(Vector3.Lerp(Knee, Ankle, 0.6f), 0.011f), new TubePoint(Ankle + V(-0.004f, 0.02f, 0), 0.0135f) });
-        var malleolusM = Sdf.Ellipsoid(Ankle + V(-0.017f, 0.004f, 0.0f), V(0.007f, 0.014f, 0.009f));
-        var fibula = Tube.Make(new[] { new TubePoint(Knee + V(0.03f, -0.03f, -0.018f), 0.0075f), new TubePoint(Vector3.Lerp(Knee, Ankle, 0.5f) + V(0.028f, 0, -0.014f), 0.0052f), new TubePoint(Ankle + V(0.024f, 0.01f, -0.01f), 0.0068f), new TubePoint(Ankle + V(0.026f, -0.006f, -0.012f), 0.0062f) });
+        var malleolusM = Sdf.Ellipsoid(Ankle + V(-0.014f, 0.004f, 0.0f), V(0.0065f, 0.013f, 0.009f));
+        var fibula = Tube.Make(new[] { new TubePoint(Knee + V(0.03f, -0.03f, -0.018f), 0.0075f), new TubePoint(Vector3.Lerp(Knee, Ankle, 0.5f) + V(0.028f, 0, -0.014f), 0.0052f), new TubePoint(Ankle + V(0.019f, 0.01f, -0.009f), 0.0064f), new TubePoint(Ankle + V(0.020f, -0.004f, -0.010f), 0.0058f) });
         var foot = FootBones(Ankle);
         return Sdf.Union(0.006f, head, neck, trochanter, femur, condyles, patella, plateau, tibia, malleolusM, fibula, foot);
     }
@@ -270,8 +270,8 @@ public static class SkeletonShapes
         {
             float x = -0.02f + t * 0.011f;
             float len = t == 0 ? 0.05f : 0.058f - t * 0.004f;
-            var b = ankle + V(x * 0.8f, -0.045f, 0.055f);
-            var e = ankle + V(x * 1.05f, -0.068f, 0.055f + len);
+            var b = ankle + V(x * 0.8f, -0.043f, 0.055f);
+            var e = ankle + V(x * 1.05f, -0.063f, 0.055f + len);
             var tip = e + V(x * 0.1f, -0.008f, t == 0 ? 0.032f : 0.026f - t * 0.002f);
             float rr = t == 0 ? 0.0065f : 0.0042f;
             parts.Add(Tube.Make(new[] { new TubePoint(b, rr), new TubePoint(Vector3.Lerp(b, e, 0.5f), rr * 0.75f), new TubePoint(e, rr), new TubePoint(tip, rr * 0.7f) }));

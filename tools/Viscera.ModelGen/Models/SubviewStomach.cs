@@ -17,8 +17,9 @@ public static class SubviewStomach
         {
             var u = w.U(p);
             var t = w.Theta(p) * r0;
-            var wave = MathF.Cos((t + 0.012f * MathF.Sin(p.Z * 30)) * 52);
-            var height = 0.045f * MathF.Max(0, wave) - 0.004f;
+            // many narrow folds that meander and now and then merge, as in the empty stomach
+            var wave = MathF.Cos((t + 0.010f * MathF.Sin(p.Z * 28 + t * 9)) * 125 + 0.8f * MathF.Sin(p.Z * 11));
+            var height = 0.036f * MathF.Pow(MathF.Max(0, wave), 0.8f) - 0.004f;
             return MathF.Max(u - (r0 + 0.002f), (r0 - height) - u);
         }, outer);
         var submucosa = w.Layer(r0 + 0.0235f, r0 + 0.046f, outer);
