@@ -1,0 +1,53 @@
+using Viscera.App;
+using Viscera.Content;
+using Viscera.Engine;
+using Viscera.Engine.Raylib;
+
+namespace Viscera.Bench;
+
+/// <summary>
+/// The real program's pieces in one window: the raylib platform (frame cap lifted), a runtime
+/// with the app's scenes registered, in-memory settings and null services.
+/// </summary>
+public sealed class BenchWindow : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public BenchWindow(int width = 1280, int height = 720)
+    {
+        Log = new Log();
+        Log.AddSink(e => { if (e.Level != LogLevel.Information) Console.Error.WriteLine($"  [{e.Level}] {e.Message}"); });
+        Window = new RaylibPlatform(width, height, Log);
+        // The window caps at 60 frames a second; a benchmark wants every frame it can get.
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        Platform = new MeteredPlatform(Window);
+        Runtime = new Runtime(Platform, null, new SettingsStore(null, Log), Log);
+        ContentScenes.Register(Runtime.Scenes);
+    }
+
+    public Log Log { get; }
+    public RaylibPlatform Window { get; }
+    public MeteredPlatform Platform { get; }
+    public Runtime Runtime { get; }
+
+    /// <summary>Switches the main scene in (it builds synchronously) and runs a few frames so everything has started.</summary>
+    public void EnterMainScene(int warmupFrames)
+    {
+        Runtime.Scenes.Load(SceneNames.Main);
+        for (int i = 0; i < warmupFrames; i++) Step(0.5f);
+    }
+
+    private SmoothOrbitCam? _orbit;
+
+    public SmoothOrbitCam Orbit => _orbit ??=
+        Runtime.Find("CameraSystem")?.GetComponent<SmoothOrbitCam>() ?? throw new InvalidOperationException("The main scene has no orbit camera.");
+
+    /// <summary>One frame of the real scene, with the camera orbiting by the given degrees.</summary>
+    public void Step(float orbitDegrees)
+    {
+        Orbit.velocityX = orbitDegrees;
+        Runtime.Step(FrameDelta);
+    }
+
+    public void Dispose() => Window.Dispose();
+}

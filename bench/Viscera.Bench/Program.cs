@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Viscera.Bench;
+using Viscera.Testing;
+
+// Child modes: the start-up baseline and the scene-build probe.
+if (args.Contains("--bare-window")) return BareWindow.Run();
+if (args.Contains("--scene-build")) return SceneBuildBench.Probe();
+
+// Native code reads DISPLAY from the C environment, so a display started here needs a fresh process.
+if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+{
+    using var xvfb = new XvfbDisplay();
+    var psi = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+    foreach (var a in args) psi.ArgumentList.Add(a);
+    psi.Environment["DISPLAY"] = xvfb.Display;
+    using var child = Process.Start(psi)!;
+    child.WaitForExit();
+    return child.ExitCode;
+}
+string display = Environment.GetEnvironmentVariable("DISPLAY")!;
+
+Console.WriteLine($"Viscera benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, DISPLAY={display}");
+Console.WriteLine();
+
+// Child processes first, so the benchmark's own window does not compete with them.
+Console.Error.WriteLine("... start-up runs and scene-build probes");
+var builds = new List<double[]>();
+var stdout = Console.Out;
+var startupText = new StringWriter();
+var buildText = new StringWriter();
+try
+{
+    Console.SetOut(startupText);
+    StartupBench.Run(display, _ =>
+    {
+        var probe = ChildRun.Start(Environment.ProcessPath!, display, "--scene-build");
+        builds.Add(SceneBuildBench.Parse(probe.Output) ?? throw new InvalidOperationException("The scene-build probe printed nothing:\n" + string.Join('\n', probe.ErrorLines.Select(l => l.Line))));
+    });
+    Console.SetOut(buildText);
+    SceneBuildBench.Report(builds);
+}
+finally { Console.SetOut(stdout); }
+
+Console.Error.WriteLine("... frame time, ray casts and allocations in one window");
+using (var w = new BenchWindow())
+{
+    w.EnterMainScene(warmupFrames: 180);
+    FrameTimeBench.Run(w);
+    Console.WriteLine();
+    RaycastBench.Run(w);
+    Console.WriteLine();
+    Console.WriteLine(startupText.ToString());
+    AllocationBench.Run(w);
+}
+Console.WriteLine();
+Console.Write(buildText.ToString());
+return 0;
