@@ -7,7 +7,7 @@ namespace Viscera.Content;
 /// <summary>The help panel: the view dimmed, and a card of the gestures and options; starts inactive.</summary>
 public static class HelpPanelBuilder
 {
-    private const float Width = 640f, Height = 392f, TipWidth = 280f, TipHeight = 72f;
+    private const float Width = 640f, Height = 368f, TipWidth = 280f, TipHeight = 72f;
     private static readonly Sprite[] TipIcons = { Icons.Touch, Icons.ZoomIn, Icons.Pan, Icons.Touch, Icons.Isolate, Icons.Xray };
 
     public static void Build(Scene scene, SceneObject canvas)

@@ -41,10 +41,10 @@ public static class ViewsMenuBuilder
     private static void Tile(Scene scene, SceneObject menu, string name, Sprite icon, (string Title, string Line) text, Vector2 pos, bool highlighted)
     {
         var tile = At(scene, menu, name, TopLeft, pos, new Vector2(TileWidth, TileHeight));
-        var fill = Panel(tile, highlighted ? Theme.AccentSoft : Theme.SurfaceGhost, 14);
+        var fill = Panel(tile, highlighted ? Theme.AccentTile : Theme.SurfaceRaised, 14);
         fill.BorderWidth = 1f;
         fill.BorderColor = highlighted ? Theme.AccentDim : Theme.Outline;
-        Button(tile, ButtonLook.Ghost);
+        Button(tile);
 
         var badge = At(scene, tile, name + "Badge", TopLeft, new Vector2(16, -16), new Vector2(44, 44));
         Panel(badge, Theme.AccentSoft, 12).RaycastTarget = false;

@@ -11,7 +11,7 @@ public static class Theme
     public static readonly Color SceneBackground = new(30 / 255f, 50 / 255f, 70 / 255f, 1f);
     public static readonly Color BackgroundTop = Color.FromHex("#161B24");
     /// <summary>Cards floating over the 3D view.</summary>
-    public static readonly Color Surface = Color.FromHex("#151A23EB");
+    public static readonly Color Surface = Color.FromHex("#151A23F5");
     /// <summary>Controls on a card, and floating round buttons.</summary>
     public static readonly Color SurfaceRaised = Color.FromHex("#222A37F2");
     /// <summary>A control that lies flat on its card until the pointer comes near.</summary>
@@ -29,6 +29,8 @@ public static class Theme
     public static readonly Color Accent = Color.FromHex("#3FB6FF");
     public static readonly Color AccentDim = Color.FromHex("#3FB6FF40");
     public static readonly Color AccentSoft = Color.FromHex("#3FB6FF1F");
+    /// <summary>An opaque tile tinted with the accent (the suggested choice).</summary>
+    public static readonly Color AccentTile = Color.FromHex("#1B3348F5");
     public static readonly Color Track = Color.FromHex("#FFFFFF1A");
 
     public static readonly Font Regular = new("Regular", "ui");
