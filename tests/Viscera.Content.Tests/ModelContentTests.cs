@@ -95,11 +95,12 @@ public sealed class ModelContentTests : IClassFixture<MainSceneFixture>
     }
 
     [Fact]
-    public void Registry_lists_every_catalogue_organ_once_along_the_tract_first()
+    public void Registry_lists_every_catalogue_organ_but_the_shells_once_along_the_tract_first()
     {
         var names = Registry.Brain.Select(o => o.Name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
-        var catalogue = _f.Catalog.Groups.SelectMany(g => g.Organs).Distinct().OrderBy(n => n, StringComparer.Ordinal);
+        var catalogue = _f.Catalog.Groups.SelectMany(g => g.Organs).Distinct()
+            .Where(n => n is not ("Skin" or "Abdominal Muscles")).OrderBy(n => n, StringComparer.Ordinal);
         Assert.Equal(catalogue, names.OrderBy(n => n, StringComparer.Ordinal));
 
         string[] tract = { "Oral Cavity", "Pharynx", "Esophagus", "Stomach", "Duodenum", "Jejunum", "Ileum", "Cecum",
@@ -172,12 +173,13 @@ public sealed class ModelContentTests : IClassFixture<MainSceneFixture>
     }
 
     [Fact]
-    public void Only_the_abdominal_wall_starts_hidden_as_a_layer_hide_leaves_it()
+    public void Only_the_abdominal_wall_and_the_skin_start_hidden_as_a_layer_hide_leaves_them()
     {
-        var hidden = Registry.Brain.Where(o => !o.ActiveSelf).Select(o => o.Name).ToArray();
-        Assert.Equal(new[] { "Abdominal Muscles" }, hidden);
+        Assert.DoesNotContain(Registry.Brain, o => !o.ActiveSelf);
+        Assert.False(_f.Require("Abdominal Muscles").ActiveSelf);
+        Assert.False(_f.Require("Skin").ActiveSelf);
         Assert.Equal(3, _f.Require("Abdominal Muscles").GetComponent<knowobjects>()!.knmaterial);
-        Assert.True(_f.Require("Skin").ActiveSelf);
+        Assert.Equal(3, _f.Require("Skin").GetComponent<knowobjects>()!.knmaterial);
         Assert.Equal(ShadingModel.SeeThrough, _f.Require("Skin").GetComponent<Renderer>()!.SharedMaterial!.Shading);
         Assert.All(Registry.Brain.Where(o => o.ActiveInHierarchy),
             o => Assert.Equal(0, o.GetComponent<knowobjects>()!.knmaterial));

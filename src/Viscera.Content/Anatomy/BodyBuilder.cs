@@ -15,10 +15,14 @@ public sealed class BodyBuilder
     public const float ModelScale = 10f;
 
     /// <summary>
-    /// Layers that would cover the digestive system at start. The skin stays: it is a glass shell.
-    /// The abdominal wall is opaque over the whole gut, so it starts hidden (its layer shows OFF).
+    /// Organs that would stand between the user and the digestive system at start, so they start
+    /// hidden (their layers show OFF; a press on the layer brings them back). The abdominal wall is
+    /// opaque over the whole gut. The skin is a glass shell around everything: shown, it would
+    /// take every tap, since a press picks the first collider the ray meets. Both stay out of the
+    /// organ registry, so the resets that show every registry organ (choosing the whole system in
+    /// the views menu) do not bring them back; their layers still show and hide them.
     /// </summary>
-    public static readonly IReadOnlySet<string> HiddenAtStart = new HashSet<string>(StringComparer.Ordinal) { "Abdominal Muscles" };
+    public static readonly IReadOnlySet<string> HiddenAtStart = new HashSet<string>(StringComparer.Ordinal) { "Abdominal Muscles", "Skin" };
 
     private readonly Scene _scene;
     private readonly AnatomyCatalog _catalog;

@@ -15,7 +15,8 @@ public static class OrganRegistry
     /// </summary>
     public static IReadOnlyList<string> Order(AnatomyCatalog catalog) =>
         catalog.Groups.OrderBy(g => g.Name == "Digestive System" ? 0 : 1)
-            .SelectMany(g => g.Organs).Distinct(StringComparer.Ordinal).ToArray();
+            .SelectMany(g => g.Organs).Distinct(StringComparer.Ordinal)
+            .Where(n => !BodyBuilder.HiddenAtStart.Contains(n)).ToArray();
 
     public static void Wire(Scene scene, BodyBuilder body, AnatomyCatalog catalog)
     {

@@ -41,14 +41,10 @@ public static class MainSceneBuilder
         rig.AddComponent<TOUCHTIMING>();
         yield return 0.1f;
 
-        var canvas = UiBuilder.Canvas(scene);
-        var title = UiBuilder.Rect(scene, canvas, "Objectname", new(0, 1), new(0, 1), new(24, -20), new(520, 36));
-        UiBuilder.Label(title, "Viscera", Theme.TitleSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-        var content = UiBuilder.Rect(scene, canvas, "Content", new(0, 1), new(0, 1), new(24, -84), new(420, 60));
-        UiBuilder.Label(content, "Drag to turn the body, scroll to zoom, right-drag to pan.", Theme.BodySize, Theme.TextMuted, TextAlign.UpperLeft);
-
-        var group = UiBuilder.Rect(scene, canvas, "panentnametxt", new(0, 1), new(0, 1), new(24, -56), new(420, 22));
-        UiBuilder.Label(group, "", Theme.CaptionSize + 2, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
+        var canvas = MainScreenBuilder.Build(scene);
+        var title = scene.Require("Objectname");
+        var group = scene.Require("panentnametxt");
+        var content = scene.Require("Content");
         yield return 0.1f;
 
         main.Objtital = title.GetComponent<TextLabel>();
@@ -57,10 +53,11 @@ public static class MainSceneBuilder
         main.dr_Content = content;
         main.canvasG = canvas;
         canvas.AddComponent<TTSDemoSceneManager>();
-        canvas.AddComponent<Animation_scr>();
 
         // The model comes after the labels: organs refer to the title, group and information labels.
         foreach (var p in AnatomyBuilder.Build(scene, runtime)) yield return 0.1f + 0.85f * p;
+
+        MainSceneBindings.Apply(scene);
 
         var intro = scene.Create("Intro");
         var load2 = intro.AddComponent<LOAD2LEVEL>();

@@ -17,7 +17,12 @@ internal sealed class MainScene
     {
         Host.Register(SceneNames.Main, MainSceneBuilder.Build);
         Host.Load(SceneNames.Main);
+        // The views menu is on screen at start: choose the whole digestive system, as a user does,
+        // and let the camera glide to the whole model and come to rest.
+        var tile = Host.ScreenPointOf("DigestiveSystemButton")!.Value;
+        Host.Tap(tile.X, tile.Y);
         Orbit.enableAutomaticOrbiting = false;
+        Host.RunFor(1.6f);
         Orbit.velocityX = 0;
         Host.Step(2);
     }

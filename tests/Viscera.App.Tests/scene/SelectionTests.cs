@@ -26,6 +26,20 @@ public class SelectionTests
     }
 
     [Fact]
+    public void The_frame_of_the_release_already_draws_the_highlight()
+    {
+        var s = new MainScene();
+        var p = s.PointOf("Stomach");
+        s.Host.Down(p.X, p.Y);
+        Assert.NotSame(s.Main.Select_material, s.MaterialOf("Stomach"));
+        s.Host.Up(p.X, p.Y);
+        // The tap is delivered in the late update, before the frame renders.
+        var drawn = s.Host.Platform.LastScene!.Opaque.Concat(s.Host.Platform.LastScene.Transparent)
+            .First(i => i.Source?.SceneObject.Name == "Stomach");
+        Assert.Same(s.Main.Select_material, drawn.Material);
+    }
+
+    [Fact]
     public void Selecting_another_organ_moves_the_highlight()
     {
         var s = new MainScene();
@@ -93,11 +107,14 @@ public class SelectionTests
         s.Host.Up(p.X, p.Y);
         Assert.True(s.Main.selectedobj); // the lift inside the window deselects nothing
 
-        // Presses during the glide are ignored.
+        // Presses during the glide are ignored: the liver is not selected (the lift of that touch
+        // counts as a tap on empty space, which deselects once the double-tap window has closed).
         var liver = s.PointOf("Liver");
         s.Host.RunFor(0.6f);
+        Assert.True(s.Main.smothzoom);
         s.Host.Tap(liver.X, liver.Y);
-        Assert.Equal("Stomach", s.Main.objectname);
+        Assert.NotEqual("Liver", s.Main.objectname);
+        Assert.NotSame(s.Main.Select_material, s.MaterialOf("Liver"));
         s.Host.RunFor(1.5f);
         Assert.False(s.Main.smothzoom);
     }

@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Globalization;
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>
+/// The views menu on "Views_select": each entry activates one view root (the whole digestive system
+/// or a cut sub-view), sends the menu away and closes the other menus.
+/// </summary>
+public class View_select : Component
+{
+    public const int WholeSystem = 5;
+
+    public bool conview;
+    public SceneObject? infopan;
+    public SceneObject? Lay;
+    public SceneObject? G_main;
+    public SceneObject[] CUTS_GAMAMEOBJECT = Array.Empty<SceneObject>();
+    public Material? selectionmaterial;
+    public AnimationStateMachine? m_animator;
+    public int vid;
+
+    private kmain? Main => G_main?.GetComponent<kmain>();
+
+    public override void Start()
+    {
+        conview = false;
+        if (Find("Game")?.GetComponent<kmain>() is { } k) k.Select_material = selectionmaterial;
+        m_animator = GetComponent<AnimationStateMachine>();
+        m_animator?.SetBool("SlideOut", true);
+    }
+
+    public void in_Anim()
+    {
+        conview = false;
+        Find("Game")?.GetComponent<kmain>()?.panel_on_screenin();
+        m_animator = GetComponent<AnimationStateMachine>();
+        m_animator?.SetBool("SlideOut", true);
+    }
+
+    public void out_Anim()
+    {
+        Find("Game")?.GetComponent<kmain>()?.panel_on_screenout();
+        conview = false;
+        m_animator = GetComponent<AnimationStateMachine>();
+        m_animator?.SetBool("SlideOut", false);
+        PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut")?.hidek();
+    }
+
+    public void hidek()
+    {
+        if (conview) return;
+        m_animator?.SetBool("SlideOut", false);
+        conview = true;
+    }
+
+    public void viewselectdouble()
+    {
+        if (Main is { } k) k.viweclickon = false;
+    }
+
+    public void colon_f() => CutView(0, "Colon", "Colon");
+    public void liver_crossf() => CutView(1, "Liver Cut", "Liver Cut");
+    public void pancer_F() => CutView(2, "Pencrease", "Pencrease");
+    public void Stomach__img_Stomach_F() => CutView(3, "Stomach cut", "Stomach cut");
+    public void smallvillif() => CutView(4, "Villi", "Villi");
+    public void DigestiveSystem_F() => CutView(null, "Stomach cut", null);
+
+    private void CutView(int? number, string cutName, string? title)
+    {
+        if (infopan?.GetComponent<conhide>() is { } info)
+        {
+            info.isVertibra = true;
+            info.panlbuths();
+        }
+        PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut")?.hidek_forinfoclick();
+        if (Main is { } k) k.viweclickon = true;
+        PanelFlags.Set(Runtime, "popup menu", "back", false);
+        m_animator?.SetBool("SlideOut", false);
+        Main?.panel_on_screenout();
+        StartSequence("Example", Example());
+        Find("Canvas")?.GetComponent<viewscript>()?.click_();
+        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        conview = false;
+        Find("Canvas")?.GetComponent<Animation_scr>()?.viewclickflip();
+        PanelFlags.Fade(Runtime, true, 0);
+        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+        if (number is { } n) vid = n;
+        var touch = Find("CameraSystem")?.GetComponent<touchman>();
+        if (touch != null) touch.cut = cutName;
+        if (title != null && Find("panentnametxt")?.GetComponent<TextLabel>() is { } label) label.Text = title;
+        ActivateRoot(vid);
+        if (touch != null) Find(touch.cut)?.GetComponent<cavitiman>()?.refesh();
+    }
+
+    private void ActivateRoot(int index)
+    {
+        for (int i = 0; i < CUTS_GAMAMEOBJECT.Length; i++) CUTS_GAMAMEOBJECT[i].SetActive(i == index);
+    }
+
+    /// <summary>The whole digestive system.</summary>
+    public void G_colorf()
+    {
+        var k = Main;
+        if (k is { viweclickon: false })
+        {
+            k.refresh();
+            k.viweclickon = true;
+            if (infopan?.GetComponent<conhide>() is { } info)
+            {
+                info.isVertibra = false;
+                info.panlbuth();
+            }
+            G_main!.SetActive(true);
+            k.panel_on_screenout();
+            vid = WholeSystem;
+            PanelFlags.Fade(Runtime, true, 0);
+            Find("Canvas")?.GetComponent<Animation_scr>()?.viewclickflip();
+            Find("G_isolet")?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
+            Find("Canvas")?.GetComponent<viewscript>()?.click_();
+            m_animator?.SetBool("SlideOut", false);
+            if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+            PanelFlags.Set(Runtime, "popup menu", "back", false);
+            if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+            conview = false;
+            if (Find("panentnametxt")?.GetComponent<TextLabel>() is { } label) label.Text = "Digestive System";
+            ActivateRoot(WholeSystem);
+        }
+        Lay?.GetComponent<layer_manage>()?.Update_LAYER();
+    }
+
+    public IEnumerator Example()
+    {
+        Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        yield return new WaitSeconds(1.2f);
+    }
+}

@@ -1,0 +1,57 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>The views button on "Canvas": brings the views menu back or sends it away.</summary>
+public class viewscript : Component
+{
+    public bool clicked;
+    public SceneObject? skeleton3d;
+    public SceneObject? ii;
+    public Color c;
+    public Color colordesel;
+    public SceneObject? viewG;
+
+    private void Tint(Color color)
+    {
+        if (ii?.GetComponent<Image>() is { } img) img.Color = color;
+    }
+
+    public override void Start()
+    {
+        clicked = false;
+        colordesel = new Color(0, 150, 255, 255);
+        Tint(colordesel);
+    }
+
+    public void click_()
+    {
+        PanelFlags.Set(Runtime, "popup menu", "back", false);
+        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Fade(Runtime, true, 0);
+        var views = PanelFlags.On<View_select>(Runtime, "Views_select");
+        if (!clicked)
+        {
+            views?.out_Anim();
+            Tint(c);
+            clicked = true;
+            skeleton3d?.SetActive(true);
+            return;
+        }
+        if (Exists("whiteLabel") || Find("Game")?.GetComponent<kmain>() is { panel_on_screen: true }) return;
+        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+        Tint(colordesel);
+        views?.in_Anim();
+        clicked = false;
+        skeleton3d?.SetActive(false);
+    }
+
+    public void search_click_hide()
+    {
+        PanelFlags.On<View_select>(Runtime, "Views_select")?.out_Anim();
+        Tint(colordesel);
+        clicked = true;
+        skeleton3d?.SetActive(true);
+    }
+}
