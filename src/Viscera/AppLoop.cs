@@ -13,6 +13,7 @@ public static class AppLoop
     {
         ReplayPlayer? player = null;
         bool finalFrame = false;
+        int mainFrames = 0;
         runtime.FrameEnded += () =>
         {
             if (!finalFrame && !runtime.QuitRequested) return;
@@ -25,7 +26,8 @@ public static class AppLoop
         while (true)
         {
             bool inMain = runtime.ActiveScene?.Name == SceneNames.Main;
-            if (inMain && replay != null && player == null) player = new ReplayPlayer(runtime, platform, replay);
+            // The replay starts once the main scene has drawn a frame, so its layout is known.
+            if (inMain && replay != null && player == null && mainFrames++ > 0) player = new ReplayPlayer(runtime, platform, replay);
             player?.BeforeFrame();
             finalFrame = platform.CloseRequested
                 || (player?.QuitRequested ?? false)

@@ -16,9 +16,9 @@ public class SelectionWindowTests
     public void A_replayed_click_on_an_organ_highlights_it_and_shows_its_name()
     {
         var r = ProgramRunner.RunReplay(_display, """
-            # stop the intro orbit first, then let the camera settle
-            tap 1200 40
-            wait 1.5
+            # choose the whole system in the views menu (this also ends the intro) and let the camera settle
+            tap DigestiveSystemButton
+            wait 2
             screenshot before.png
             tap Stomach
             wait 0.3
@@ -53,8 +53,8 @@ public class SelectionWindowTests
     public void A_drag_turns_the_model_and_the_wheel_zooms()
     {
         var r = ProgramRunner.RunReplay(_display, """
-            tap 1200 40
-            wait 1.5
+            tap DigestiveSystemButton
+            wait 2
             dump a.json
             drag 500 400 800 400 0.4
             wheel 3

@@ -79,7 +79,12 @@ public static class MainSceneBindings
 
         // Which control calls which operation.
         Bind(ScreenNames.HomeControl, main.home);
-        Bind(ScreenNames.InfoControl, info.hidek);
+        // The views menu makes the information panel transparent; its button shows it again.
+        Bind(ScreenNames.InfoControl, () =>
+        {
+            menus.infopanshow();
+            info.hidek();
+        });
         Bind(ScreenNames.GroupControl, main.isparectselectfun);
         Bind(ScreenNames.XrayButton, main.fadeobj);
         Bind(ScreenNames.HideButton, main.hide);
