@@ -1,0 +1,223 @@
+using Viscera.App;
+using Viscera.Content;
+using Viscera.Engine;
+
+namespace Viscera.App.Tests;
+
+public class VisibilityInvariantTests
+{
+    /// <summary>
+    /// The organ visibility states hold after every operation of a long random sequence of
+    /// selections, options, layer toggles and resets.
+    /// </summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(2024)]
+    public void Organ_states_stay_consistent_through_random_operations(int seed)
+    {
+        var s = new MainScene();
+        var k = s.Main;
+        var rng = new Random(seed);
+        var layers = s.Host.Require("Layer menu").GetComponent<layer_manage>()!;
+        var organs = k.Brain;
+        var ops = new (string Name, bool Repaints, Action Run)[]
+        {
+            ("select", false, () => Pick(organs, rng).GetComponent<knowobjects>()!.backclick()),
+            ("search select", false, () => k.setobjdetails(Pick(organs, rng).Name)),
+            ("x-ray", true, k.fadeobj),
+            ("hide", true, k.hide),
+            ("x-ray others", true, k.fadeeother),
+            ("hide others", true, k.hideother),
+            ("isolate", false, k.kisole),
+            ("group isolation", true, k.isparectselectfun),
+            ("layer", true, () => Pick(layers.Gstatus, rng).GetComponent<layer_show_hide>()!.onclick()),
+            ("refresh", true, k.refresh),
+            ("refresh search", true, k.refreshsearch),
+            ("refresh for search", false, k.refresh_for_search),
+        };
+        var history = new List<string>();
+        for (int step = 0; step < 3000; step++)
+        {
+            var op = ops[rng.Next(ops.Length)];
+            history.Add(op.Name);
+            op.Run();
+            if (step % 50 == 0) s.Host.Step(); // let glides and starts run now and then
+            string where = $"step {step} ({string.Join(", ", history.TakeLast(6))})";
+            foreach (var o in organs) CheckOrgan(k, o, where);
+            if (op.Repaints && s.Host.Runtime.Find("Myapp") != null) CheckPaint(layers, where);
+        }
+    }
+
+    private static T Pick<T>(T[] items, Random rng) => items[rng.Next(items.Length)];
+
+    private static void CheckOrgan(kmain k, SceneObject o, string where)
+    {
+        var know = o.GetComponent<knowobjects>()!;
+        var r = o.GetComponent<Renderer>()!;
+        var m = r.SharedMaterial;
+        string who = $"{o.Name} at {where}";
+        Assert.True(r.Enabled, $"renderer off: {who}");
+        Assert.Contains(know.knmaterial, new[] { 0, 1, 3 });
+        bool selectedOne = k.Objid >= 0 && k.Objid < k.Brain.Length && k.Brain[k.Objid] == o;
+        if (m == k.Select_material) Assert.True(selectedOne, $"highlight on an organ that is not the selected one: {who}");
+        else if (know.knmaterial == 0) Assert.True(m == know.materials[0], $"state 0 without the normal material: {who} shows {m}");
+        else if (know.knmaterial == 1) Assert.True(m == know.materials[1], $"state 1 without the see-through material: {who} shows {m}");
+        else Assert.True(m == k.hide_material || m == know.materials[0] || m == know.materials[1], $"state 3 with {m}: {who}");
+        // Colliders and active states have too many legitimate combinations (isolate off, layer
+        // hides, x-ray of a hidden organ) for a per-organ rule; the edge-case tests pin those down.
+    }
+
+    private static void CheckPaint(layer_manage layers, string where)
+    {
+        foreach (var status in layers.Gstatus)
+        {
+            var button = status.GetComponent<layer_show_hide>()!;
+            bool shown = button.status;
+            var expected = shown ? layers.colorsele : layers.myColor;
+            Assert.True(status.GetComponent<Image>()!.Color == expected, $"{status.Name} painted wrong at {where}");
+        }
+    }
+}
+
+public class VisibilityEdgeCaseTests
+{
+    private static MainScene Selected(string organ)
+    {
+        var s = new MainScene();
+        s.TapOrgan(organ);
+        Assert.Equal(organ, s.Main.objectname);
+        return s;
+    }
+
+    [Fact]
+    public void Xray_others_off_leaves_hidden_organs_inactive_in_state_0()
+    {
+        var s = Selected("Stomach");
+        var liver = s.Organ("Liver");
+        s.Main.hideother();
+        Assert.False(liver.ActiveSelf);
+        s.Main.fadeeother();
+        s.Main.fadeeother();
+        Assert.False(liver.ActiveSelf);
+        Assert.Equal(0, s.Know("Liver").knmaterial);
+        Assert.Same(s.Know("Liver").materials[0], s.MaterialOf("Liver"));
+    }
+
+    [Fact]
+    public void Isolate_off_reactivates_hidden_organs_with_the_hide_material()
+    {
+        var s = Selected("Liver");
+        s.Main.hide();
+        s.TapOrgan("Stomach");
+        s.Main.kisole();
+        Assert.False(s.Organ("Pancreas").ActiveSelf);
+        Assert.True(s.Organ("Stomach").ActiveSelf);
+        s.Main.kisole();
+        var liver = s.Organ("Liver");
+        Assert.True(liver.ActiveSelf);
+        Assert.Equal(3, s.Know("Liver").knmaterial);
+        Assert.Same(s.Main.hide_material, s.MaterialOf("Liver"));
+        Assert.False(liver.GetComponent<MeshCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_muscle_system_is_isolated_on_every_call_and_other_groups_alternate()
+    {
+        var s = Selected("Chest Muscles");
+        Assert.Equal("Muscle System", s.Text("panentnametxt"));
+        for (int i = 0; i < 2; i++)
+        {
+            s.Main.isparectselectfun();
+            Assert.True(s.Organ("Chest Muscles").ActiveSelf);
+            Assert.False(s.Organ("Stomach").ActiveSelf);
+        }
+        var d = Selected("Stomach");
+        d.Main.isparectselectfun();
+        Assert.False(d.Organ("Heart").ActiveSelf);
+        Assert.True(d.Organ("Liver").ActiveSelf);
+        d.Main.isparectselectfun();
+        Assert.True(d.Organ("Heart").ActiveSelf);
+    }
+
+    private static layer_show_hide Layer(MainScene s, string status) => s.Host.Require(status).GetComponent<layer_show_hide>()!;
+    private static Color Paint(MainScene s, string status) => s.Host.Require(status).GetComponent<Image>()!.Color;
+
+    [Fact]
+    public void A_partly_hidden_layer_paints_off_and_a_press_shows_all_of_it()
+    {
+        var s = Selected("Stomach");
+        var manager = s.Host.Require("Layer menu").GetComponent<layer_manage>()!;
+        s.Main.hide();
+        Assert.Equal(manager.myColor, Paint(s, "Layer Digestive"));
+        Layer(s, "Layer Digestive").onclick();
+        Assert.True(s.Organ("Stomach").ActiveSelf);
+        Assert.Equal(0, s.Know("Stomach").knmaterial);
+        Assert.Equal(manager.colorsele, Paint(s, "Layer Digestive"));
+        Layer(s, "Layer Digestive").onclick();
+        Assert.False(s.Organ("Liver").ActiveSelf);
+        Assert.Equal(3, s.Know("Liver").knmaterial);
+        Assert.True(s.Main.hideotheroptionchk);
+    }
+
+    [Fact]
+    public void Two_layers_sharing_a_group_both_paint_off()
+    {
+        var s = new MainScene();
+        var manager = s.Host.Require("Layer menu").GetComponent<layer_manage>()!;
+        var extra = s.Host.Scene.CreateUI("Extra layer", s.Host.Require(ScreenNames.LayerList));
+        extra.AddComponent<Image>();
+        extra.AddComponent<layer_show_hide>().objname1 = "Digestive System";
+        manager.Gstatus = manager.Gstatus.Append(extra).ToArray();
+        manager.Gstatus_sta = new bool[manager.Gstatus.Length];
+        Layer(s, "Layer Digestive").onclick();
+        Assert.Equal(manager.myColor, Paint(s, "Layer Digestive"));
+        Assert.Equal(manager.myColor, extra.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
+    public void A_female_only_group_is_skipped_while_absent()
+    {
+        var s = new MainScene();
+        var reproductive = Layer(s, Layers.ReproductiveStatus);
+        Assert.Null(s.Host.Find("Breast"));
+        reproductive.onclick();
+        Assert.False(s.Organ("Testes").ActiveSelf);
+        Assert.Equal(0, s.Organ("Mammary Glands").GetComponent<knowobjects>()!.knmaterial);
+    }
+
+    [Fact]
+    public void Without_myapp_the_buttons_keep_their_colours_but_organs_still_toggle()
+    {
+        var s = new MainScene();
+        var manager = s.Host.Require("Layer menu").GetComponent<layer_manage>()!;
+        s.Host.Require("Myapp").SetActive(false);
+        var before = Paint(s, "Layer Digestive");
+        var statuses = manager.Gstatus_sta.ToArray();
+        Layer(s, "Layer Digestive").onclick();
+        Assert.False(s.Organ("Stomach").ActiveSelf);
+        Assert.Equal(before, Paint(s, "Layer Digestive"));
+        Assert.Equal(statuses, manager.Gstatus_sta);
+    }
+
+    [Fact]
+    public void The_layer_menu_refuses_in_a_cut_view_and_sends_the_information_panel_in()
+    {
+        var s = new MainScene();
+        var layerMenu = s.Host.Require("layerSideMenuInOut").GetComponent<layermenu_script>()!;
+        var info = s.Host.Require("infopananimation").GetComponent<conhide>()!;
+        info.hidek();
+        Assert.True(info.conview);
+        layerMenu.hidek();
+        Assert.True(layerMenu.conviewd);
+        Assert.False(info.conview); // the information panel went in
+        layerMenu.hidek();
+        Assert.False(layerMenu.conviewd);
+
+        s.Host.Require("Views_select").GetComponent<View_select>()!.colon_f();
+        Assert.True(s.Host.Require("Colon").ActiveSelf);
+        Assert.Null(s.Host.Find("Digestive System"));
+        bool was = layerMenu.conviewd;
+        layerMenu.hidek();
+        Assert.Equal(was, layerMenu.conviewd);
+    }
+}
