@@ -23,11 +23,25 @@ public sealed record ProgramResult(int ExitCode, string Stdout, string Stderr, s
 /// <summary>Starts the real program in its own folder with its own user folders, and waits for it.</summary>
 public static class ProgramRunner
 {
+    private static readonly List<string> Folders = new();
+
+    static ProgramRunner()
+    {
+        // The runs' folders are read by the tests after the run; they go when the test process ends.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            lock (Folders)
+                foreach (var f in Folders)
+                    try { Directory.Delete(f, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+    }
+
     public static ProgramResult Run(string? display, params string[] args) => RunReplay(display, null, args);
 
     public static ProgramResult RunReplay(string? display, string? replay, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
+        lock (Folders) Folders.Add(folder);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Viscera.dll"));
         var all = new List<string>(args);
