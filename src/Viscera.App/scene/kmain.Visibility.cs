@@ -296,8 +296,8 @@ public partial class kmain
         SetOption(hideotheropimg, false);
     }
 
-    /// <summary>The whole-system state, and the camera back to the whole model.</summary>
-    public void refresh()
+    /// <summary>Isolate off, no selection, every organ normal and active, the option labels OFF.</summary>
+    private void WholeSystemState()
     {
         reset();
         objectname = "";
@@ -305,6 +305,12 @@ public partial class kmain
         selectedobj = false;
         ResetRegistry(active: true);
         LabelsOff();
+    }
+
+    /// <summary>The whole-system state, and the camera back to the whole model.</summary>
+    public void refresh()
+    {
+        WholeSystemState();
         if (Exists("Digestive System"))
         {
             RepaintLayers();
@@ -315,12 +321,7 @@ public partial class kmain
 
     public void refreshsearch()
     {
-        reset();
-        objectname = "";
-        hideotheroptionchk = true;
-        selectedobj = false;
-        ResetRegistry(active: true);
-        LabelsOff();
+        WholeSystemState();
         RepaintLayers();
         RepaintLayers();
     }

@@ -69,7 +69,7 @@ internal static class SurfaceShader
             float gloss = clamp(glossiness, 0.0, 1.0);
             vec3 h = normalize(keyDirection + v);
             float shininess = mix(12.0, 120.0, gloss);
-            float spec = pow(max(dot(n, h), 0.0), shininess) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
+            float specular = pow(max(dot(n, h), 0.0), shininess) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
             float fresnel = pow(1.0 - nv, 3.0);
             vec3 rim = toLinear(clamp(rimColor.rgb, 0.0, 1.0)) * fresnel * rimStrength;
 
@@ -80,18 +80,18 @@ internal static class SurfaceShader
                 // Glass shell: faint in the middle, a bright edge, the organs behind read through.
                 float edge = pow(1.0 - nv, 2.0);
                 vec3 edgeColor = toLinear(clamp(rimColor.rgb, 0.0, 1.0)) * max(rimStrength, 0.2) * 0.9 + albedo * 0.25;
-                color = mix(diffuse * 0.7 + albedo * 0.08, edgeColor, edge) + vec3(spec * 1.5);
-                alpha = clamp(tint.a * (0.14 + 0.7 * edge) + spec, 0.0, 0.8);
+                color = mix(diffuse * 0.7 + albedo * 0.08, edgeColor, edge) + vec3(specular * 1.5);
+                alpha = clamp(tint.a * (0.14 + 0.7 * edge) + specular, 0.0, 0.8);
             }
             else if (mode == 2)
             {
                 // Glow: an emissive wash of the colour and a strong rim over the usual shading.
                 vec3 glowTint = mix(albedo, vec3(1.0), 0.25);
-                color = diffuse * 0.75 + albedo * 0.35 + glowTint * (pow(1.0 - nv, 1.6) * max(rimStrength, 0.5) * 1.4) + vec3(spec);
+                color = diffuse * 0.75 + albedo * 0.35 + glowTint * (pow(1.0 - nv, 1.6) * max(rimStrength, 0.5) * 1.4) + vec3(specular);
             }
             else
             {
-                color = diffuse + vec3(spec) + rim * 0.6;
+                color = diffuse + vec3(specular) + rim * 0.6;
             }
             finalColor = vec4(toDisplay(color), alpha);
         }
