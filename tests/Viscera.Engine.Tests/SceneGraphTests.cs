@@ -173,3 +173,22 @@ public class SequenceTests
         Assert.Single(w.Steps);
     }
 }
+
+public class SiblingOrderTests
+{
+    [Fact]
+    public void Moving_a_child_changes_the_depth_first_order()
+    {
+        SceneObject? p = null, a = null, b = null;
+        var host = TestScenes.Host(s =>
+        {
+            p = s.Create("P");
+            a = s.Create("X", p);
+            b = s.Create("X", p);
+        });
+        Assert.Same(a, host.Scene.Find("X"));
+        b!.SetSiblingIndex(0);
+        Assert.Equal(0, b.SiblingIndex);
+        Assert.Same(b, host.Scene.Find("X"));
+    }
+}

@@ -70,6 +70,13 @@ public sealed class Scene
 
     internal void ForgetOrder() => _orderDirty = true;
 
+    internal void MoveRoot(SceneObject obj, int index)
+    {
+        if (!_roots.Remove(obj)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        _orderDirty = true;
+    }
+
     /// <summary>Every object of the scene, active or not, depth first in creation order.</summary>
     public ListView<SceneObject> AllObjects
     {

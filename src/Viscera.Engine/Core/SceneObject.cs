@@ -81,6 +81,18 @@ public sealed class SceneObject
         else Scene?.AddRoot(this);
     }
 
+    /// <summary>Moves this object among its siblings (children draw and are found in this order).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?._children;
+        if (list == null) { Scene?.MoveRoot(this, index); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scene?.ForgetOrder();
+    }
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component

@@ -1,0 +1,56 @@
+using Viscera.App;
+using Viscera.Content;
+using Viscera.Engine;
+
+namespace Viscera.App.Tests;
+
+public class LabelOverlayTests
+{
+    [Fact]
+    public void The_overlay_shows_the_label_set_that_suits_the_background()
+    {
+        var s = new MainScene();
+        var overlay = s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!;
+        var bg = s.Host.Require(ScreenNames.BackgroundButton).GetComponent<background>()!;
+        overlay.hidek();
+        s.Host.Step();
+        Assert.True(s.Host.Require(LabelOverlayBuilder.LightSet).ActiveSelf);
+        Assert.False(s.Host.Require(LabelOverlayBuilder.DarkSet).ActiveSelf);
+        Assert.False(s.Host.Require(ScreenNames.OrganMenu).ActiveSelf);
+        bg.hidek();
+        s.Host.Step();
+        Assert.True(s.Host.Require(LabelOverlayBuilder.DarkSet).ActiveSelf);
+        Assert.False(s.Host.Require(LabelOverlayBuilder.LightSet).ActiveSelf);
+        overlay.hidek();
+        s.Host.Step();
+        Assert.True(s.Host.Require(ScreenNames.OrganMenu).ActiveSelf);
+        Assert.False(s.Host.Require(LabelOverlayBuilder.DarkSet).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("helppanel")]
+    [InlineData("Search")]
+    public void The_overlay_refuses_while_help_or_search_is_up(string panel)
+    {
+        var s = new MainScene();
+        s.Host.Require(panel).SetActive(true);
+        var overlay = s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!;
+        overlay.hidek();
+        Assert.False(overlay.conviewd);
+    }
+
+    [Fact]
+    public void Labels_follow_their_organs_and_hide_with_them()
+    {
+        var s = new MainScene();
+        s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.hidek();
+        s.Host.Step(2);
+        var dot = s.Host.Require("whiteLabel").FindChild("Dot Stomach")!;
+        var stomach = s.PointOf("Stomach");
+        var rect = dot.RectTransform!.ScreenRect;
+        Assert.InRange(rect.Center.X, stomach.X - 40, stomach.X + 40);
+        s.Host.Runtime.Find("Layer Digestive")!.GetComponent<layer_show_hide>()!.onclick();
+        s.Host.Step();
+        Assert.False(dot.ActiveSelf);
+    }
+}
