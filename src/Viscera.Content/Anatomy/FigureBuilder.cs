@@ -21,26 +21,11 @@ public static class FigureBuilder
             Glossiness = 0.5f,
             RimStrength = 0.45f,
         };
-        foreach (var node in model.Roots) Add(scene, root, node, material);
+        ModelBuilder.Instantiate(scene, root, model, colliders: false, material: material);
         var states = root.AddComponent<AnimationStateMachine>();
         states.SetBool(MotionFlag, false);
         root.AddComponent<FigureMotion>();
         root.SetActive(false);
         return root;
-    }
-
-    private static void Add(Scene scene, SceneObject parent, ModelNode node, Material material)
-    {
-        var o = scene.Create(node.Name, parent);
-        o.Transform.LocalPosition = node.Translation;
-        o.Transform.LocalRotation = node.Rotation;
-        o.Transform.LocalScale = node.Scale;
-        if (node.Mesh != null)
-        {
-            var r = o.AddComponent<Renderer>();
-            r.Mesh = node.Mesh;
-            r.SharedMaterial = material;
-        }
-        foreach (var c in node.Children) Add(scene, o, c, material);
     }
 }

@@ -6,14 +6,15 @@ namespace Viscera.Content;
 public static class ModelBuilder
 {
     /// <summary>Adds every node of the model under parent; returns the objects by node name.</summary>
-    public static Dictionary<string, SceneObject> Instantiate(Scene scene, SceneObject parent, ModelAsset model, bool colliders = true)
+    /// <param name="material">One material for every node, or null for each node's own base colour.</param>
+    public static Dictionary<string, SceneObject> Instantiate(Scene scene, SceneObject parent, ModelAsset model, bool colliders = true, Material? material = null)
     {
         var made = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
-        foreach (var root in model.Roots) Add(scene, parent, root, colliders, made);
+        foreach (var root in model.Roots) Add(scene, parent, root, colliders, material, made);
         return made;
     }
 
-    private static void Add(Scene scene, SceneObject parent, ModelNode node, bool colliders, Dictionary<string, SceneObject> made)
+    private static void Add(Scene scene, SceneObject parent, ModelNode node, bool colliders, Material? material, Dictionary<string, SceneObject> made)
     {
         var o = scene.Create(node.Name, parent);
         o.Transform.LocalPosition = node.Translation;
@@ -23,10 +24,10 @@ public static class ModelBuilder
         {
             var r = o.AddComponent<Renderer>();
             r.Mesh = node.Mesh;
-            r.SharedMaterial = new Material(node.MaterialName ?? node.Name, ShadingModel.Lit, node.BaseColor);
+            r.SharedMaterial = material ?? new Material(node.MaterialName ?? node.Name, ShadingModel.Lit, node.BaseColor);
             if (colliders) o.AddComponent<MeshCollider>().SharedMesh = node.Mesh;
         }
         made.TryAdd(node.Name, o);
-        foreach (var c in node.Children) Add(scene, o, c, colliders, made);
+        foreach (var c in node.Children) Add(scene, o, c, colliders, material, made);
     }
 }
