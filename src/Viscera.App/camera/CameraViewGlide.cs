@@ -32,6 +32,24 @@ public abstract class CameraViewGlide : Component
 
     public Quaternion StoredRotation => RotaQuat;
 
+    private bool _prepared;
+
+    /// <summary>
+    /// The start work of the stored view. A glide asked for before this component's own start (a
+    /// sub-view root starting first on the same object) runs it first, so the glide uses the stored
+    /// values; the engine's later start call then finds it done.
+    /// </summary>
+    protected abstract void Prepare();
+
+    public sealed override void Start() => EnsurePrepared();
+
+    protected void EnsurePrepared()
+    {
+        if (_prepared) return;
+        _prepared = true;
+        Prepare();
+    }
+
     protected void FindCamera()
     {
         smoothOrbitCam = Scene.FindComponent<SmoothOrbitCam>();
@@ -40,6 +58,7 @@ public abstract class CameraViewGlide : Component
 
     public virtual void onclick()
     {
+        EnsurePrepared();
         if (BlocksPresses && Find("Game")?.GetComponent<kmain>() is { } k) k.smothzoom = true;
         StartSequence("ViewChange", ViewChange());
     }

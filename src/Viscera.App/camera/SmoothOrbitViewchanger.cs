@@ -9,7 +9,7 @@ public class SmoothOrbitViewchanger : CameraViewGlide
 
     protected override float GlideSeconds => 1.2f;
 
-    public override void Start()
+    protected override void Prepare()
     {
         CamMovingSpeed = 6f;
         FindCamera();

@@ -9,7 +9,7 @@ public class SmoothOrbitViewchanger12 : CameraViewGlide
 
     protected override float GlideSeconds => timet;
 
-    public override void Start()
+    protected override void Prepare()
     {
         timet = 1.5f;
         FindCamera();

@@ -8,7 +8,7 @@ public class transrorm_animation : CameraViewGlide
     protected override float GlideSeconds => 1.2f;
     protected override bool BlocksPresses => false;
 
-    public override void Start()
+    protected override void Prepare()
     {
         FindCamera();
         CamMovingSpeed /= 10f;
@@ -17,6 +17,7 @@ public class transrorm_animation : CameraViewGlide
 
     public override void onclick()
     {
+        EnsurePrepared();
         var cam = smoothOrbitCam;
         bool overUi = Runtime.Ui.IsPointerOverUI(Input.PointerPosition);
         if (cam == null || !cam.UiBlocksInteraction || !overUi) StartSequence("ViewChange", ViewChange());

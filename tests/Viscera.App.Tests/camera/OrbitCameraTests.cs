@@ -232,3 +232,31 @@ public class PanSpeedTests
     public void Pan_speed_follows_the_zoom(float size, float speed) =>
         Assert.Equal(speed, touchman.PanSpeedFor(size));
 }
+
+public class GlideOrderTests
+{
+    [Fact]
+    public void A_glide_asked_for_before_the_view_started_uses_the_stored_view()
+    {
+        SmoothOrbitViewchanger view = null!;
+        SceneObject root = null!;
+        var rig = new OrbitRig(extra: s =>
+        {
+            s.Create("Game").AddComponent<kmain>();
+            root = s.Create("Vertebra");
+            // The root component comes first on the object, so its start asks for the glide first.
+            root.AddComponent<scriptVertibraMain>();
+            view = root.AddComponent<SmoothOrbitViewchanger>();
+            view.CamRotation = new System.Numerics.Vector3(55, 30, 0);
+            view.CamDistance = 3f;
+            root.SetActive(false);
+        });
+        root.SetActive(true);
+        rig.Host.RunFor(1.4f);
+        var e = rig.Orbit.Transform.EulerAngles;
+        Assert.Equal(55f, e.X, 0);
+        Assert.Equal(30f, e.Y, 0);
+        Assert.Equal(0.6f, view.Fraction, 4);
+        Assert.Equal(3f, rig.Camera.OrthographicSize, 1);
+    }
+}
