@@ -42,7 +42,8 @@ public static class AnatomyBuilder
         whole.Transform.LocalPosition = bounds.Center;
         var view = whole.AddComponent<SmoothOrbitViewchanger12>();
         view.CamRotation = new Vector3(8f, 0f, 0f);
-        view.CamDistance = StoredViews.FitSize(bounds, 8f, 0f, margin: 1.12f);
+        // The margin leaves room for the header above and the organ menu below the model.
+        view.CamDistance = StoredViews.FitSize(bounds, 8f, 0f, margin: 1.5f);
         view.CamPanValues = Vector2.Zero;
 
         // Position marker of the model (its position is copied by the app) and the app's own marker,

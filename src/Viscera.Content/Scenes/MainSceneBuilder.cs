@@ -23,7 +23,7 @@ public static class MainSceneBuilder
         var cameraObject = scene.Create("Main Camera", rig);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 9.6f;
+        camera.OrthographicSize = 13.2f;
         camera.NearClip = 0.1f;
         camera.FarClip = 200f;
         camera.BackgroundColor = Theme.SceneBackground;
