@@ -54,8 +54,9 @@ public sealed class ModelContentTests : IClassFixture<MainSceneFixture>
         var g = _f.Require("G_isolet");
         var v = g.GetComponent<SmoothOrbitViewchanger12>()!;
         Assert.InRange(v.CamRotation.X, 5f, 12f);
-        // The body is about 17.5 units tall: the view shows it whole and not lost in space.
-        Assert.InRange(v.CamDistance, 8.75f, 12f);
+        // The body is about 17.5 units tall: the view shows it whole, clear of the header and the
+        // organ menu (about a quarter of the screen's height together), and not lost in space.
+        Assert.InRange(v.CamDistance, 11f, 15f);
         Assert.InRange(g.Transform.Position.Y, 8f, 9.5f);
         Assert.True(_f.Host.Find("G_isolet") != null, "G_isolet is looked up by name, so it stays active");
         Assert.NotNull(_f.Host.Find("Myapp"));
