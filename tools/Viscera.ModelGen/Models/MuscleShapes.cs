@@ -82,36 +82,100 @@ public static class MuscleShapes
         return back;
     }
 
+    /// <summary>Inside the skin with room to spare, so bellies pressed against it flatten rather than pierce it.</summary>
+    static readonly Field InsideSkin = BodySurface.Offset(-0.004f);
+
+    /// <summary>A fusiform belly from a to b: ellipsoid with cross radii w (across, x) and d (front to back, z).</summary>
+    static Field Spindle(Vector3 a, Vector3 b, float w, float d) =>
+        Sdf.Ellipsoid((a + b) * 0.5f, V(w, Vector3.Distance(a, b) * 0.5f, d), Sdf.AlignY(b - a));
+
+    /// <summary>Bellies blended with shallow grooves between them, kept under the skin.</summary>
+    static Field Bellies(float blend, params Field[] parts) => Sdf.Union(blend, parts).Intersect(InsideSkin, 0.004f);
+
+    /// <summary>Point on a limb segment: fraction t from a to b, u away from the body's midline, v forward.</summary>
+    static Func<float, float, float, Vector3> Frame(Vector3 a, Vector3 b, float side)
+    {
+        var axis = Vector3.Normalize(b - a);
+        var fwd = Vector3.Normalize(Vector3.UnitZ - axis * axis.Z);
+        var lat = Vector3.Cross(axis, fwd) * -1;
+        if (lat.X * side < 0) lat = -lat;
+        return (t, u, v) => Vector3.Lerp(a, b, t) + lat * u + fwd * v;
+    }
+
     public static Field Arm(float side)
     {
         var s = side;
         Vector3 P(Vector3 v) => new(v.X * s, v.Y, v.Z);
-        var mask = Sdf.Capsule(P(Shoulder + V(-0.005f, 0.02f, 0)), P(Wrist + V(0, 0.02f, 0)), 0.07f)
-            .Intersect(new Field(p => (0.135f - p.X * s), new Box3(new Vector3(-10), new Vector3(10))), 0.01f);
-        var sleeve = Sdf.Layer(BodySurface, 0.0035f, 0.016f).Intersect(mask, 0.006f);
-        // separate deltoid, biceps/triceps and the forearm groups
-        var axis = Vector3.Normalize(Elbow - Shoulder);
-        sleeve = Groove(sleeve, p => Vector3.Dot(p - P(Shoulder), P(axis)) - 0.1f, 0.004f, 0.004f);
-        sleeve = Groove(sleeve, p => Vector3.Dot(p - P(Elbow), Vector3.Normalize(P(Wrist - Elbow))) - 0.0f, 0.004f, 0.004f);
-        sleeve = Groove(sleeve, p => { var q = p - P(Vector3.Lerp(Shoulder, Elbow, 0.6f)); return q.X * s * 0.3f + q.Z; }, 0.003f, 0.003f);
-        return sleeve;
+        var up = Frame(P(Shoulder), P(Elbow), s);
+        var fore = Frame(P(Elbow), P(Wrist), s);
+        // deltoid: a rounded cap over the shoulder joint narrowing to its insertion halfway down the humerus
+        var deltoid = Sdf.Union(0.02f,
+            Sdf.Ellipsoid(P(V(0.186f, 1.385f, -0.014f)), V(0.031f, 0.06f, 0.044f), Sdf.Euler(0, 0, 14 * s)),
+            Sdf.Cone(up(0.18f, 0.012f, 0.0f), up(0.46f, 0.02f, 0.0f), 0.028f, 0.007f));
+        var biceps = Sdf.Union(0.012f, Spindle(up(0.2f, -0.004f, 0.012f), up(0.88f, 0.0f, 0.01f), 0.025f, 0.027f),
+            Sdf.Cone(up(0.8f, 0.0f, 0.012f), up(1.04f, 0.004f, 0.012f), 0.01f, 0.006f));
+        var triceps = Sdf.Union(0.014f, Spindle(up(0.1f, -0.006f, -0.012f), up(0.8f, 0.0f, -0.014f), 0.027f, 0.028f),
+            Sdf.Cone(up(0.7f, 0.0f, -0.018f), up(1.0f, 0.0f, -0.026f), 0.016f, 0.009f));
+        var brachialis = Spindle(up(0.5f, 0.016f, 0.002f), up(0.97f, 0.012f, 0.004f), 0.016f, 0.017f);
+        // forearm: the extensor mass and brachioradialis bulge outward below the elbow, the flexors on the
+        // inner front, all thinning to tendons over the wrist
+        var extensors = Spindle(fore(-0.14f, 0.013f, 0.0f), fore(0.62f, 0.008f, -0.004f), 0.022f, 0.025f);
+        var flexors = Spindle(fore(-0.06f, -0.012f, 0.004f), fore(0.66f, -0.006f, 0.004f), 0.022f, 0.024f);
+        var tendons = Sdf.Cone(fore(0.45f, 0.002f, 0.0f), fore(0.97f, 0.0f, 0.0f), 0.018f, 0.0145f);
+        // the deep layer fills between the bellies so they read as one limb with grooves, not a bundle
+        var core = Tube.Make(new[] { new TubePoint(up(0.12f, 0.004f, 0.0f), 0.026f), new TubePoint(up(0.55f, 0.0f, 0.0f), 0.022f),
+            new TubePoint(up(1.0f, 0.0f, -0.004f), 0.023f), new TubePoint(fore(0.2f, 0.002f, 0.0f), 0.022f), new TubePoint(fore(0.6f, 0.002f, 0.0f), 0.018f),
+            new TubePoint(fore(0.97f, 0.0f, 0.0f), 0.015f) });
+        return Bellies(0.008f, core, deltoid, biceps, triceps, brachialis, extensors, flexors, tendons)
+            .Cut(P(Wrist), Vector3.Normalize(P(Wrist - Elbow)));
     }
 
-    static Field Leg(float lo, float hi, float grooves)
+    public static Field Thigh { get; } = Sdf.Bilateral(BuildThigh());
+
+    static Field BuildThigh()
     {
-        var mask = Sdf.Box(V(0.1f, (lo + hi) * 0.5f, 0), V(0.1f, (hi - lo) * 0.5f, 0.12f), 0.02f);
-        var f = Sdf.Layer(BodySurface, 0.0035f, 0.018f).Intersect(mask, 0.01f);
-        // bellies around the limb
-        f = f.Displace(p =>
-        {
-            var q = p - V(0.094f, 0, 0.0f);
-            var a = MathF.Atan2(q.Z, q.X);
-            return -0.0025f * MathF.Pow(MathF.Abs(MathF.Cos(a * grooves * 0.5f)), 8);
-        }, 0);
-        return f;
+        // quadriceps in front: rectus femoris down the middle, the vasti either side, the medial one a
+        // teardrop above the knee, all narrowing onto the kneecap
+        var rectus = Sdf.Union(0.01f, Spindle(V(0.084f, 0.93f, 0.03f), V(0.094f, 0.55f, 0.044f), 0.026f, 0.028f),
+            Sdf.Cone(V(0.094f, 0.58f, 0.042f), V(0.094f, 0.535f, 0.042f), 0.013f, 0.011f));
+        var lateralis = Spindle(V(0.128f, 0.9f, -0.005f), V(0.112f, 0.56f, 0.03f), 0.032f, 0.04f);
+        var medialis = Sdf.Ellipsoid(V(0.068f, 0.62f, 0.022f), V(0.026f, 0.075f, 0.028f));
+        // adductors fan from the pubis to the inner femur; sartorius crosses the front to the inner knee
+        var adductors = Spindle(V(0.042f, 0.87f, 0.01f), V(0.078f, 0.6f, -0.012f), 0.03f, 0.042f);
+        var sartorius = Tube.Make(new[] { T(0.118f, 0.955f, 0.042f, 0.008f), T(0.098f, 0.82f, 0.054f, 0.0095f), T(0.066f, 0.68f, 0.034f, 0.009f),
+            T(0.056f, 0.56f, 0.004f, 0.0075f), T(0.066f, 0.48f, -0.006f, 0.006f) });
+        var tensor = Spindle(V(0.122f, 0.975f, 0.028f), V(0.14f, 0.83f, 0.006f), 0.016f, 0.019f);
+        // hamstrings behind, parting above the knee to their tendons either side of its hollow
+        var biceps = Sdf.Union(0.008f, Spindle(V(0.088f, 0.86f, -0.04f), V(0.124f, 0.54f, -0.026f), 0.026f, 0.026f),
+            Sdf.Cone(V(0.122f, 0.56f, -0.027f), V(0.126f, 0.48f, -0.02f), 0.009f, 0.007f));
+        var semi = Sdf.Union(0.008f, Spindle(V(0.062f, 0.86f, -0.038f), V(0.066f, 0.55f, -0.03f), 0.028f, 0.026f),
+            Sdf.Cone(V(0.066f, 0.57f, -0.032f), V(0.07f, 0.47f, -0.018f), 0.009f, 0.006f));
+        // rounded buttock over the gluteal fold, the natal cleft between the two; gluteus medius on the hip's side
+        var maximus = Sdf.Ellipsoid(V(0.068f, 0.905f, -0.05f), V(0.066f, 0.085f, 0.05f), Sdf.Euler(0, 0, -12))
+            .Cut(V(0.009f, 0, 0), -Vector3.UnitX);
+        var medius = Sdf.Ellipsoid(V(0.106f, 0.962f, -0.026f), V(0.032f, 0.046f, 0.046f), Sdf.Euler(0, 0, -20));
+        var hip = Sdf.Union(0.03f, maximus, medius, tensor);
+        var core = Tube.Make(new[] { T(0.09f, 0.89f, -0.014f, 0.056f), T(0.09f, 0.78f, 0.0f, 0.058f), T(0.092f, 0.66f, 0.004f, 0.048f),
+            T(0.094f, 0.56f, 0.006f, 0.037f), T(0.094f, 0.5f, 0.0f, 0.03f) });
+        return Bellies(0.014f, core, rectus, lateralis, medialis, adductors, sartorius, biceps, semi, hip);
     }
 
-    public static Field Thigh { get; } = Sdf.Bilateral(Leg(0.56f, 0.90f, 4));
-    public static Field Calf { get; } = Sdf.Bilateral(Sdf.Union(0.01f, Leg(0.14f, 0.47f, 3),
-        Sdf.Ellipsoid(V(0.1f, 0.39f, -0.028f), V(0.03f, 0.07f, 0.028f)).Intersect(Sdf.Layer(BodySurface, 0.002f, 0.03f), 0.005f)));
+    public static Field Calf { get; } = Sdf.Bilateral(BuildCalf());
+
+    static Field BuildCalf()
+    {
+        // gastrocnemius: two heads high behind the knee, the inner one longer, over the broader soleus
+        var medialHead = Spindle(V(0.074f, 0.5f, -0.018f), V(0.084f, 0.26f, -0.03f), 0.03f, 0.03f);
+        var lateralHead = Spindle(V(0.114f, 0.5f, -0.018f), V(0.107f, 0.29f, -0.028f), 0.026f, 0.028f);
+        var soleus = Spindle(V(0.096f, 0.43f, -0.01f), V(0.097f, 0.14f, -0.026f), 0.04f, 0.024f);
+        var achilles = Tube.Make(new[] { T(0.096f, 0.26f, -0.033f, 0.011f), T(0.097f, 0.17f, -0.036f, 0.0072f), T(0.098f, 0.085f, -0.038f, 0.0058f), T(0.098f, 0.05f, -0.046f, 0.0068f) });
+        // shin: tibialis anterior beside the bare tibia, its tendon over the ankle; peroneals on the outside
+        var tibialis = Sdf.Union(0.008f, Spindle(V(0.11f, 0.49f, 0.02f), V(0.104f, 0.18f, 0.016f), 0.02f, 0.02f),
+            Tube.Make(new[] { T(0.104f, 0.23f, 0.017f, 0.0065f), T(0.098f, 0.13f, 0.012f, 0.005f), T(0.09f, 0.075f, 0.018f, 0.0045f) }));
+        var peroneus = Sdf.Union(0.008f, Spindle(V(0.13f, 0.47f, -0.004f), V(0.121f, 0.18f, -0.012f), 0.017f, 0.02f),
+            Tube.Make(new[] { T(0.121f, 0.22f, -0.012f, 0.006f), T(0.12f, 0.13f, -0.02f, 0.0045f), T(0.119f, 0.085f, -0.022f, 0.004f) }));
+        var core = Tube.Make(new[] { T(0.096f, 0.47f, -0.008f, 0.033f), T(0.096f, 0.38f, -0.012f, 0.035f), T(0.097f, 0.27f, -0.012f, 0.026f),
+            T(0.098f, 0.17f, -0.016f, 0.017f), T(0.098f, 0.1f, -0.022f, 0.011f) });
+        return Bellies(0.012f, core, medialHead, lateralHead, soleus, achilles, tibialis, peroneus);
+    }
 }

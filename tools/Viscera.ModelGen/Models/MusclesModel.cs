@@ -15,6 +15,6 @@ public static class MusclesModel
         new("LeftArm", Arm(1), Palette.Muscle, 0.0025f, 2550),
         new("RightArm", Arm(-1), Palette.Muscle, 0.0025f, 2550),
         new("Thigh Muscles", Thigh, Palette.Muscle, 0.003f, 3400),
-        new("Calf Muscles", Calf, Palette.Muscle, 0.003f, 2700),
+        new("Calf Muscles", Calf, Palette.Muscle, 0.0025f, 2700),
     });
 }
