@@ -163,35 +163,52 @@ public static class SkeletonShapes
 
     static Field BuildPelvis()
     {
-        var parts = new List<Field>();
-        // sacrum and coccyx follow the curve below the fifth lumbar vertebra
+        // sacrum: a curved wedge below the fifth lumbar vertebra, wide alae at the top narrowing to the coccyx
         var sac = new List<Field>();
         for (int i = 0; i < 5; i++)
         {
-            float y = 0.997f - i * 0.02f;
+            float y = 0.998f - i * 0.021f;
             var c = Spine(y) + V(0, 0, -0.004f);
-            sac.Add(Sdf.Ellipsoid(c, V(0.047f - 0.008f * i, 0.013f, 0.015f - 0.0015f * i)));
+            sac.Add(Sdf.Ellipsoid(c, V(0.044f - 0.008f * i, 0.013f, 0.013f - 0.0016f * i)));
         }
+        sac.Add(Sdf.Bilateral(Sdf.Ellipsoid(Spine(0.99f) + V(0.03f, 0.0f, -0.01f), V(0.016f, 0.016f, 0.011f))));
         sac.Add(Tube.Make(new[] { new TubePoint(Spine(0.905f) + V(0, 0, -0.004f), 0.006f), new TubePoint(Spine(0.888f) + V(0, 0, 0.004f), 0.004f), new TubePoint(Spine(0.875f) + V(0, 0, 0.014f), 0.0028f) }));
-        parts.Add(Sdf.Union(0.01f, sac.ToArray()));
-        parts.Add(Sdf.Bilateral(HipBone()));
-        return Sdf.Union(0.004f, parts.ToArray());
+        var sacrum = Sdf.Union(0.012f, sac.ToArray());
+        return Sdf.Union(0.004f, sacrum, Sdf.Bilateral(HipBone()));
     }
 
     static Field HipBone()
     {
-        // iliac wing: a curved blade taken from a shell, flaring out above the hip joint
-        var wing = Sdf.Ellipsoid(V(0.04f, 1.0f, -0.012f), V(0.085f, 0.062f, 0.062f)).Shell(0.0065f)
-            .Intersect(Sdf.Box(V(0.09f, 1.012f, -0.012f), V(0.052f, 0.05f, 0.058f)), 0.004f)
-            .Subtract(Sdf.Box(V(0.02f, 1.0f, 0.06f), V(0.09f, 0.09f, 0.03f)), 0.004f);
-        var crest = Tube.Make(new[] { T(0.05f, 1.02f, -0.058f, 0.004f), T(0.1f, 1.055f, -0.035f, 0.005f), T(0.122f, 1.045f, 0.0f, 0.005f), T(0.118f, 1.015f, 0.03f, 0.0045f), T(0.108f, 0.985f, 0.04f, 0.004f) });
+        // ilium: a thin fan from the body above the hip socket out to the curved crest, flaring outward
+        // and forward, thickened along its rims
+        var body = V(0.078f, 0.958f, -0.008f);
+        Vector3[] crest =
+        {
+            V(0.042f, 1.0f, -0.066f), V(0.06f, 1.03f, -0.07f), V(0.088f, 1.05f, -0.058f), V(0.112f, 1.058f, -0.034f),
+            V(0.124f, 1.05f, -0.01f), V(0.126f, 1.034f, 0.014f), V(0.116f, 1.004f, 0.036f),
+        };
+        var sacroiliac = V(0.042f, 0.972f, -0.058f);
+        var notch = V(0.058f, 0.94f, -0.044f);
+        var inferiorSpine = V(0.104f, 0.968f, 0.03f);
+        var wing = new List<Field>();
+        for (int i = 0; i + 1 < crest.Length; i++) wing.Add(Sdf.Triangle(body, crest[i], crest[i + 1], 0.0028f));
+        wing.Add(Sdf.Triangle(body, crest[^1], inferiorSpine, 0.0032f));
+        wing.Add(Sdf.Triangle(body, sacroiliac, crest[0], 0.0035f));
+        wing.Add(Sdf.Triangle(body, notch, sacroiliac, 0.0035f));
+        var rim = Tube.Make(new[] { T(0.058f, 0.94f, -0.044f, 0.005f), T(0.042f, 0.972f, -0.058f, 0.006f), T(0.042f, 1.0f, -0.066f, 0.0055f),
+            T(0.06f, 1.03f, -0.07f, 0.0055f), T(0.088f, 1.05f, -0.058f, 0.0045f), T(0.112f, 1.058f, -0.034f, 0.0055f), T(0.124f, 1.05f, -0.01f, 0.005f),
+            T(0.126f, 1.034f, 0.014f, 0.0045f), T(0.116f, 1.004f, 0.036f, 0.0052f), T(0.104f, 0.968f, 0.03f, 0.005f), T(0.094f, 0.944f, 0.018f, 0.006f) });
         var acetabulum = Sdf.Ellipsoid(Hip + V(-0.008f, 0.006f, 0), V(0.022f, 0.03f, 0.03f))
             .Subtract(Sdf.Sphere(Hip, 0.024f), 0.003f);
-        var brim = Tube.Make(new[] { T(0.04f, 0.99f, -0.052f, 0.005f), T(0.065f, 0.96f, -0.02f, 0.0055f), T(0.07f, 0.94f, 0.01f, 0.0055f), T(0.05f, 0.925f, 0.04f, 0.006f) });
-        var pubis = Tube.Make(new[] { T(0.07f, 0.925f, 0.018f, 0.0075f), T(0.04f, 0.912f, 0.048f, 0.0075f), T(0.01f, 0.905f, 0.058f, 0.0085f), T(0.004f, 0.9f, 0.058f, 0.0085f) });
-        var ischium = Tube.Make(new[] { T(0.006f, 0.895f, 0.056f, 0.007f), T(0.025f, 0.875f, 0.045f, 0.0065f), T(0.05f, 0.862f, 0.012f, 0.0085f), T(0.062f, 0.866f, -0.012f, 0.0105f), T(0.072f, 0.9f, -0.014f, 0.0095f), T(0.078f, 0.925f, -0.008f, 0.009f) });
-        var sacroiliac = Sdf.Ellipsoid(V(0.045f, 0.99f, -0.055f), V(0.012f, 0.022f, 0.012f));
-        return Sdf.Union(0.008f, wing, crest, acetabulum, brim, pubis, ischium, sacroiliac);
+        // pelvic brim along the inside from the sacrum to the pubic crest
+        var brim = Tube.Make(new[] { T(0.042f, 0.975f, -0.054f, 0.0045f), T(0.062f, 0.955f, -0.022f, 0.005f), T(0.066f, 0.938f, 0.012f, 0.005f), T(0.04f, 0.918f, 0.046f, 0.0055f) });
+        // pubis and ischium ring the obturator opening; the inferior rami of both sides make the pubic arch
+        var superiorRamus = Tube.Make(new[] { T(0.078f, 0.928f, 0.016f, 0.0085f), T(0.05f, 0.915f, 0.042f, 0.0072f), T(0.02f, 0.905f, 0.055f, 0.0078f) });
+        var symphysis = Sdf.Ellipsoid(V(0.011f, 0.895f, 0.054f), V(0.0095f, 0.019f, 0.0085f));
+        var ischium = Tube.Make(new[] { T(0.012f, 0.882f, 0.05f, 0.006f), T(0.03f, 0.866f, 0.036f, 0.0055f), T(0.05f, 0.856f, 0.01f, 0.0075f),
+            T(0.062f, 0.858f, -0.014f, 0.011f), T(0.07f, 0.89f, -0.018f, 0.0095f), T(0.078f, 0.918f, -0.01f, 0.009f) });
+        var ischialSpine = Sdf.Cone(V(0.066f, 0.905f, -0.03f), V(0.05f, 0.9f, -0.04f), 0.005f, 0.0025f);
+        return Sdf.Union(0.006f, Sdf.Union(0.009f, wing.ToArray()), rim, acetabulum, brim, superiorRamus, symphysis, ischium, ischialSpine);
     }
 
     public static List<Field> ArmBones { get; } = Pair(BuildArm());
