@@ -42,16 +42,47 @@ public static class MuscleShapes
 
     public static Field Chest { get; } = BuildChest();
 
+    /// <summary>
+    /// Outline of one pectoralis major seen from the front: a fan from the clavicle, the sternum's edge and
+    /// the costal cartilages converging on the arm, cut straight through the front of the body.
+    /// </summary>
+    static Field PectoralFan()
+    {
+        Vector2[] outline =
+        {
+            new(0.152f, 1.378f), new(0.125f, 1.31f), new(0.09f, 1.268f), new(0.05f, 1.252f), new(0.022f, 1.272f),
+            new(0.015f, 1.32f), new(0.015f, 1.38f), new(0.022f, 1.432f), new(0.06f, 1.442f), new(0.104f, 1.446f),
+        };
+        return new Field(p => MathF.Max(PolygonDistance(outline, new Vector2(p.X, p.Y)), -p.Z), new Box3(V(0, 1.24f, 0), V(0.18f, 1.46f, 0.2f)));
+    }
+
+    /// <summary>Signed distance to a closed polygon in the plane (negative inside).</summary>
+    static float PolygonDistance(Vector2[] v, Vector2 p)
+    {
+        float d = Vector2.DistanceSquared(p, v[0]);
+        float sign = 1;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / e.LengthSquared(), 0, 1);
+            d = MathF.Min(d, b.LengthSquared());
+            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) sign = -sign;
+        }
+        return sign * MathF.Sqrt(d);
+    }
+
     static Field BuildChest()
     {
-        var region = Sdf.Bilateral(Sdf.Ellipsoid(V(0.078f, 1.335f, 0.09f), V(0.088f, 0.075f, 0.075f)));
-        var pecs = Under.Intersect(region, 0.01f).Subtract(Sdf.Box(V(0, 1.3f, 0.1f), V(0.012f, 0.2f, 0.05f)), 0.008f);
+        var pecs = Under.Intersect(Sdf.Bilateral(PectoralFan()), 0.008f);
         // fibres converge toward the armpit
         return pecs.Displace(p =>
         {
             var q = p - V(0.15f * MathF.Sign(p.X), 1.39f, 0.04f);
             var a = MathF.Atan2(q.Y, MathF.Abs(q.X));
-            return 0.0008f * MathF.Sin(a * 40);
+            // fading out where the fibres crowd together near the insertion
+            return 0.0008f * MathF.Sin(a * 40) * Math.Clamp(q.Length() / 0.05f - 0.3f, 0, 1);
         }, 0.001f);
     }
 
@@ -59,14 +90,21 @@ public static class MuscleShapes
 
     static Field BuildAbdominal()
     {
-        var region = Sdf.Box(V(0, 1.095f, 0.02f), V(0.15f, 0.135f, 0.09f), 0.04f)
-            .Subtract(Sdf.Bilateral(Sdf.Ellipsoid(V(0.078f, 1.335f, 0.09f), V(0.09f, 0.08f, 0.08f))), 0.01f);
-        var wall = Under.Intersect(region, 0.01f);
+        // the wall runs from the inguinal ligament and the iliac crest up to the rib cage: the rectus up over
+        // the lower costal cartilages, the obliques to the lower ribs in the flank, stepping up at each rib
+        float Bottom(float x) => x < 0.02f ? 0.9f : x < 0.116f ? 0.9f + (x - 0.02f) * 1.08f : 1.004f + (x - 0.116f) * 1.2f;
+        float Top(float x) => x < 0.064f ? 1.3f : 1.3f - (x - 0.064f) * 0.55f + 0.008f * MathF.Abs(MathF.Sin((x - 0.064f) * 70));
+        var region = new Field(p =>
+        {
+            var x = MathF.Abs(p.X);
+            return MathF.Max(MathF.Max(Bottom(x) - p.Y, p.Y - Top(x)), MathF.Max(x - 0.158f, -0.045f - p.Z));
+        }, new Box3(V(-0.17f, 0.88f, -0.06f), V(0.17f, 1.32f, 0.13f)));
+        var wall = Under.Intersect(region, 0.008f).Subtract(Sdf.Bilateral(PectoralFan()).Offset(0.004f), 0.006f);
         // linea alba, the rectus sheath edges and the tendinous intersections
         wall = Groove(wall, p => p.X, 0.004f, 0.003f);
-        wall = Groove(wall, p => MathF.Abs(p.X) - 0.06f, 0.003f, 0.003f);
-        foreach (var y in new[] { 1.11f, 1.16f, 1.2f })
-            wall = Groove(wall, p => MathF.Abs(p.X) < 0.058f ? p.Y - y : 1, 0.0025f, 0.003f);
+        wall = Groove(wall, p => MathF.Abs(p.X) - 0.062f, 0.003f, 0.003f);
+        foreach (var y in new[] { 1.03f, 1.11f, 1.17f, 1.23f })
+            wall = Groove(wall, p => MathF.Abs(p.X) < 0.06f ? p.Y - y : 1, 0.0025f, 0.003f);
         return wall;
     }
 
