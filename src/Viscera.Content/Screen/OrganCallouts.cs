@@ -29,6 +29,11 @@ public sealed class OrganCallouts : Component
 
     private readonly List<Callout> _side = new();
 
+    private static void Show(RectTransform part, bool visible)
+    {
+        if (part.SceneObject.ActiveSelf != visible) part.SceneObject.SetActive(visible);
+    }
+
     public override void LateUpdate()
     {
         var cam = Runtime.MainCamera;
@@ -39,8 +44,9 @@ public sealed class OrganCallouts : Component
         foreach (var c in Callouts)
         {
             bool visible = c.Organ.ActiveInHierarchy && c.Organ.GetComponent<Renderer>() is { Enabled: true };
-            foreach (var part in new[] { c.Dot, c.Leader, c.Name })
-                if (part.SceneObject.ActiveSelf != visible) part.SceneObject.SetActive(visible);
+            Show(c.Dot, visible);
+            Show(c.Leader, visible);
+            Show(c.Name, visible);
             if (!visible) continue;
             var p = cam.WorldToScreenPoint(c.Organ.GetComponent<Renderer>()!.WorldBounds.Center);
             c.At = new Vector2(p.X, p.Y) / scale;
@@ -59,7 +65,14 @@ public sealed class OrganCallouts : Component
         _side.Clear();
         foreach (var c in Callouts)
             if (c.Dot.SceneObject.ActiveSelf && c.Left == left) _side.Add(c);
-        _side.Sort((a, b) => b.At.Y.CompareTo(a.At.Y));
+        // Insertion sort, topmost first: a handful of items, and List.Sort would allocate every frame.
+        for (int i = 1; i < _side.Count; i++)
+        {
+            var item = _side[i];
+            int j = i - 1;
+            while (j >= 0 && _side[j].At.Y < item.At.Y) { _side[j + 1] = _side[j]; j--; }
+            _side[j + 1] = item;
+        }
         // Top to bottom, each name at least a line below the one above it.
         float last = float.PositiveInfinity;
         foreach (var c in _side)
