@@ -1,5 +1,7 @@
 using Viscera.Content;
-using Viscera.Engine;
+using Viscera.Engine.Automation;
+using Viscera.Engine.Core;
+using Viscera.Engine.Platform;
 
 namespace Viscera;
 
@@ -17,7 +19,7 @@ public static class AppLoop
         runtime.FrameEnded += () =>
         {
             if (!finalFrame && !runtime.QuitRequested) return;
-            if (options.ScreenshotFile != null) Automation.WriteScreenshot(runtime, options.ScreenshotFile);
+            if (options.ScreenshotFile != null) ScreenshotFile.Write(runtime, options.ScreenshotFile);
             if (options.DumpStateFile != null) StateDump.Write(runtime, options.DumpStateFile);
         };
 

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Headless;
+using Viscera.Engine.Input;
+using Viscera.Engine.Platform;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Automation;
 
 /// <summary>
 /// Plays a replay script into the running app, one step per frame: it drives the scripted input
@@ -137,7 +142,7 @@ public sealed class ReplayPlayer
         {
             try
             {
-                if (shot) Automation.WriteScreenshot(_runtime, path);
+                if (shot) ScreenshotFile.Write(_runtime, path);
                 else StateDump.Write(_runtime, path);
                 Written.Add(path);
             }

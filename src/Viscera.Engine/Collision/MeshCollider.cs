@@ -1,4 +1,7 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
+
+namespace Viscera.Engine.Collision;
 
 /// <summary>A collider shaped by a mesh; ray casts and presses hit it while it is enabled and active.</summary>
 public sealed class MeshCollider : Component

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Collision;
 
 /// <summary>Ray casts and line casts against the enabled mesh colliders of active objects.</summary>
 public sealed class Physics

@@ -1,6 +1,16 @@
 using System.Numerics;
+using Viscera.Engine.Collision;
+using Viscera.Engine.DeviceServices;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Input;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Platform;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Core;
 
 /// <summary>
 /// Runs the loaded scenes frame by frame on one platform, in this order: input, presses on

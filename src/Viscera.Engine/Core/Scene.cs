@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.UI;
+
+namespace Viscera.Engine.Core;
 
 /// <summary>
 /// A loaded scene: its root objects in creation order and the bookkeeping that drives the

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Rendering;
 
 /// <summary>
 /// A camera looking along its object's forward (z) axis. Screen points are pixels with the origin
