@@ -53,7 +53,7 @@ public sealed class Scene
             o.Scene = this;
             o.CreationIndex = _nextCreationIndex++;
             if (IsRunning && o.ActiveInHierarchy)
-                foreach (var c in o.Components) Runtime?.Wake(c);
+                foreach (var c in o.Components) Runtime?.Lifecycle.Wake(c);
         }
         _orderDirty = true;
     }
@@ -145,14 +145,14 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         _orderDirty = true;
-        if (IsRunning && c.SceneObject.ActiveInHierarchy) Runtime?.Wake(c);
+        if (IsRunning && c.SceneObject.ActiveInHierarchy) Runtime?.Lifecycle.Wake(c);
     }
 
     internal void OnComponentEnabledChanged(Component c)
     {
         if (!IsRunning || !c.SceneObject.ActiveInHierarchy || Runtime == null) return;
-        if (c.Enabled) Runtime.Wake(c);
-        else Runtime.Invoke(c, static x => x.OnDisable());
+        if (c.Enabled) Runtime.Lifecycle.Wake(c);
+        else Runtime.Lifecycle.Invoke(c, static x => x.OnDisable());
     }
 
     internal void OnActiveChanged(SceneObject obj)
@@ -166,8 +166,8 @@ public sealed class Scene
             foreach (var c in o.Components)
             {
                 if (!c.Enabled || c.Destroyed) continue;
-                if (nowActive) Runtime.Wake(c);
-                else if (c.Awoken) Runtime.Invoke(c, static x => x.OnDisable());
+                if (nowActive) Runtime.Lifecycle.Wake(c);
+                else if (c.Awoken) Runtime.Lifecycle.Invoke(c, static x => x.OnDisable());
             }
         }
     }

@@ -95,4 +95,20 @@ public sealed class Camera : Component
             return Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(inv);
         }
     }
+
+    /// <summary>The enabled camera marked main on an active object, else the first enabled one.</summary>
+    public static Camera? FindMain(ListView<Scene> scenes)
+    {
+        Camera? first = null;
+        foreach (var s in scenes)
+            foreach (var o in s.AllObjects)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var c = o.GetComponent<Camera>();
+                if (c == null || !c.Enabled) continue;
+                if (c.IsMain) return c;
+                first ??= c;
+            }
+        return first;
+    }
 }
