@@ -11,9 +11,7 @@ public static class ScreenshotFile
     public static void Write(Runtime runtime, string path)
     {
         var image = runtime.Platform.CaptureScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, PngEncoder.Encode(image));
+        AtomicFile.WriteAllBytes(path, PngEncoder.Encode(image));
         runtime.Log.Info($"Screenshot written: {path}");
     }
 }
