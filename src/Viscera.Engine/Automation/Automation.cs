@@ -7,9 +7,7 @@ public static class Automation
     public static void WriteScreenshot(Runtime runtime, string path)
     {
         var image = runtime.Platform.CaptureScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, PngEncoder.Encode(image));
+        AtomicFile.WriteAllBytes(path, PngEncoder.Encode(image));
         runtime.Log.Info($"Screenshot written: {path}");
     }
 }
