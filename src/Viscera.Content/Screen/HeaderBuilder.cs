@@ -9,6 +9,10 @@ namespace Viscera.Content;
 /// </summary>
 public static class HeaderBuilder
 {
+    /// <summary>The header's bottom edge below the screen's top (under the two pill controls), in canvas units.</summary>
+    public const float Bottom = PillTop + PillHeight;
+    private const float PillTop = 80f, PillHeight = 40f;
+
     public static void Build(Scene scene, SceneObject main)
     {
         const float m = Theme.Margin;
@@ -22,11 +26,11 @@ public static class HeaderBuilder
         group.Wrap = false;
 
         var info = PillButton(scene, main, ScreenNames.InfoControl, "Img_info", Icons.Info, "InfoControlText", ScreenTexts.Details,
-            TopLeft, new Vector2(m, -80), new Vector2(120, 40));
+            TopLeft, new Vector2(m, -PillTop), new Vector2(120, PillHeight));
         ScreenMotions.Fade(info, "back");
 
         var system = PillButton(scene, main, ScreenNames.GroupControl, "GroupControlIcon", Icons.Layers, "GroupControlText", ScreenTexts.IsolateSystem,
-            TopLeft, new Vector2(m + 120 + 8, -80), new Vector2(160, 40));
+            TopLeft, new Vector2(m + 120 + 8, -PillTop), new Vector2(160, PillHeight));
         ScreenMotions.Fade(system, "back");
     }
 }

@@ -23,6 +23,8 @@ public static class OrganMenuBuilder
     public static float Width => Options.Length * ButtonWidth + (Options.Length - 1) * Gap + 2 * Pad;
     public const float Height = ButtonHeight + 2 * Pad;
     public const float Bottom = 24f;
+    /// <summary>The menu's top edge above the screen's bottom, in canvas units.</summary>
+    public const float Top = Bottom + Height;
 
     public static void Build(Scene scene, SceneObject main)
     {
