@@ -1,0 +1,8 @@
+using Viscera.Engine;
+
+namespace Viscera.App;
+
+/// <summary>A component the scenes carry that does nothing of its own.</summary>
+public class maltycolorgame : Component
+{
+}
