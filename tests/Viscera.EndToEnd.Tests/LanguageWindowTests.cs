@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Viscera.Engine;
 using Viscera.Engine.Raylib;
 using Viscera.Testing;
 

@@ -1,5 +1,4 @@
 using Viscera.App;
-using Viscera.Engine;
 
 namespace Viscera.Content;
 
@@ -112,5 +111,8 @@ public static class MainSceneBindings
         Bind("PancreasButton", menu.pancer_F);
         Bind("StomachCutButton", menu.Stomach__img_Stomach_F);
         Bind("VilliButton", menu.smallvillif);
+        CrossSectionButtonBuilder.Wire(scene);
+
+        ShellBindings.Apply(scene);
     }
 }
