@@ -1,4 +1,3 @@
-
 namespace Viscera.App;
 
 /// <summary>A button of the language panel: switches to its language and sends the panel away.</summary>

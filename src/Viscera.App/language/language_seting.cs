@@ -1,4 +1,3 @@
-
 namespace Viscera.App;
 
 /// <summary>The language button of the side menu on "language_BG": slides the language panel out and back.</summary>

@@ -1,4 +1,3 @@
-
 namespace Viscera.App;
 
 /// <summary>
