@@ -48,7 +48,7 @@ public partial class kmain
             if (speech.Audio_speak)
             {
                 speech.Audio_speak = false;
-                if (Find("Audioicon")?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
+                if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
                 Runtime.Services.Speech.Stop();
             }
         }
