@@ -9,8 +9,6 @@ namespace Viscera.Content;
 /// </summary>
 public static class AnatomyBuilder
 {
-    public const string WholeModelView = "G_isolet";
-
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
         var catalog = AnatomyCatalog.Current;
@@ -48,7 +46,7 @@ public static class AnatomyBuilder
         // The band's middle lies below the screen's (the header is taller than the organ menu),
         // so the camera looks a little above the tract's centre.
         float bandOffset = StoredViews.BandOffset(size);
-        var whole = scene.Create(WholeModelView);
+        var whole = scene.Create(ScreenNames.WholeModelView);
         whole.Transform.LocalPosition = tract.Center + Vector3.Transform(new Vector3(0, bandOffset, 0), Angles.Euler(pitch, 0f, 0f));
         var view = whole.AddComponent<SmoothOrbitViewchanger12>();
         view.CamRotation = new Vector3(pitch, 0f, 0f);
