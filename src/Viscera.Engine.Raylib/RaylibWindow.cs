@@ -18,8 +18,10 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(width, height, Title);
-        if (!Raylib_cs.Raylib.IsWindowReady())
-            throw new DisplayUnavailableException("The window could not be opened on the display (see the raylib log above).");
+        // Nothing may be drawn or uploaded without a window and a GL context: raylib carries on
+        // after a failed start and the first texture upload would crash.
+        if (!Raylib_cs.Raylib.IsWindowReady() || !HasWindowHandle() || FramebufferSamples.Renderer() == null)
+            throw new DisplayUnavailableException("The window or its OpenGL context could not be created on the display (see the raylib log above).");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
@@ -32,8 +34,34 @@ public sealed class RaylibWindow : IDisposable
     public static void EnsureDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        if (HasNativeVariable("DISPLAY") || HasNativeVariable("WAYLAND_DISPLAY")) return;
-        throw DisplayUnavailableException.NoDisplay();
+        if (HasNativeVariable("WAYLAND_DISPLAY")) return;
+        if (!HasNativeVariable("DISPLAY")) throw DisplayUnavailableException.NoDisplay();
+        // A DISPLAY that names no running server: GLFW fails to start and raylib goes on regardless.
+        if (X11.CanOpen() == false) throw DisplayUnavailableException.DeadDisplay(Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "");
+    }
+
+    private static unsafe bool HasWindowHandle() => Raylib_cs.Raylib.GetWindowHandle() != null;
+
+    private static class X11
+    {
+        /// <summary>Whether the X server named by DISPLAY answers; null when libX11 is not there to ask.</summary>
+        public static bool? CanOpen()
+        {
+            try
+            {
+                var d = XOpenDisplay(IntPtr.Zero);
+                if (d == IntPtr.Zero) return false;
+                XCloseDisplay(d);
+                return true;
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+
+        [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+        [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
     }
 
     // GLFW reads the C environment, which .NET does not update when a variable is set from managed code.
