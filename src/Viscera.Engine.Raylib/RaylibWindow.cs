@@ -36,33 +36,12 @@ public sealed class RaylibWindow : IDisposable
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
         if (HasNativeVariable("WAYLAND_DISPLAY")) return;
         if (!HasNativeVariable("DISPLAY")) throw DisplayUnavailableException.NoDisplay();
-        // A DISPLAY that names no running server: GLFW fails to start and raylib goes on regardless.
-        if (X11.CanOpen() == false) throw DisplayUnavailableException.DeadDisplay(Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "");
+        // A DISPLAY that names no running server: raylib's start crashes after GLFW fails, so ask first.
+        var display = Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "";
+        if (X11Server.Answers(display) == false) throw DisplayUnavailableException.DeadDisplay(display);
     }
 
     private static unsafe bool HasWindowHandle() => Raylib_cs.Raylib.GetWindowHandle() != null;
-
-    private static class X11
-    {
-        /// <summary>Whether the X server named by DISPLAY answers; null when libX11 is not there to ask.</summary>
-        public static bool? CanOpen()
-        {
-            try
-            {
-                var d = XOpenDisplay(IntPtr.Zero);
-                if (d == IntPtr.Zero) return false;
-                XCloseDisplay(d);
-                return true;
-            }
-            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-            {
-                return null;
-            }
-        }
-
-        [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
-        [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
-    }
 
     // GLFW reads the C environment, which .NET does not update when a variable is set from managed code.
     private static bool HasNativeVariable(string name)
