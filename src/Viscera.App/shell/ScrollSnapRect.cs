@@ -204,7 +204,7 @@ public class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler, IEndDr
         StopSpeaking();
         nextButtonTem?.SetActive(_currentPage != LastPageIndex);
         prevButtonTem?.SetActive(_currentPage != 0);
-        // AUDIO121
+        if (Find("audio121")?.GetComponent<tts_forscroll>() is { } reader) reader.Audio_speak = false;
         Tint(audic);
         StopSpeaking();
     }

@@ -36,6 +36,7 @@ public static class MainScreenBuilder
         DrawingPanelBuilder.Build(scene, canvas);
         HelpPanelBuilder.Build(scene, canvas);
         BodyChooserBuilder.Build(scene);
+        TourPanelBuilder.Build(scene, canvas);
         ExitDialogBuilder.Build(scene, canvas);
         return canvas;
     }
