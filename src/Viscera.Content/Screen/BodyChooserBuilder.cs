@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -21,7 +20,7 @@ public static class BodyChooserBuilder
 
     public static void Build(Scene scene)
     {
-        var rail = scene.Require("SideMenuInOut");
+        var rail = scene.Require(ScreenNames.SideMenuInOut);
         var body = scene.Require(ScreenNames.BodyButton);
         var male = scene.Require("BodyIcon");
         var female = Icon(scene, body, BodyIconFemale, Icons.Female, Theme.Text, Theme.IconSize, UiBuilder.Top,

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -12,7 +11,7 @@ public static class HelpPanelBuilder
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = Stretch(scene, canvas, "helppanel");
+        var panel = Stretch(scene, canvas, ScreenNames.HelpPanel);
         // The scrim takes the pointer, so the model does not turn behind the help.
         Panel(panel, Theme.Scrim, 0);
 
