@@ -36,6 +36,7 @@ public static class MainScreenBuilder
         AnimationPanelBuilder.Build(scene, canvas);
         DrawingPanelBuilder.Build(scene, canvas);
         HelpPanelBuilder.Build(scene, canvas);
+        MessagePanelBuilder.Build(scene, canvas);
         return canvas;
     }
 }
