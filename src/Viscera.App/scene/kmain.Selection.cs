@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 // Selection and the small operations that other components call.
@@ -49,7 +47,7 @@ public partial class kmain
             if (speech.Audio_speak)
             {
                 speech.Audio_speak = false;
-                if (Find("Audioicon")?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
+                if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
                 Runtime.Services.Speech.Stop();
             }
         }

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The background button: switches the 3D view between the dark and the white background.</summary>
@@ -20,7 +18,7 @@ public class background : Component
 
     public void hidek()
     {
-        var cam = Find("Main Camera")?.GetComponent<Camera>();
+        var cam = Find(ScreenNames.MainCamera)?.GetComponent<Camera>();
         if (!backchange)
         {
             if (cam != null) cam.BackgroundColor = Color.White;

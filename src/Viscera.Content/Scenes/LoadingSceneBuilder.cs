@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.App;
-using Viscera.Engine;
 
 namespace Viscera.Content;
 
@@ -9,7 +8,7 @@ public static class LoadingSceneBuilder
 {
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ScreenNames.MainCamera);
         var camera = cam.AddComponent<Camera>();
         camera.BackgroundColor = Theme.Background;
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);

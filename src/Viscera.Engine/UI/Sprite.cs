@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// A picture for an image: either a file under the assets folder or a vector path (SVG path

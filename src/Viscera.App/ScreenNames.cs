@@ -1,0 +1,70 @@
+namespace Viscera.App;
+
+/// <summary>
+/// The names of the main scene's objects that components find and builders make: one table for
+/// the components here and the scene builders alike. The fixed names keep their spelling.
+/// </summary>
+public static class ScreenNames
+{
+    // The fixed objects that components look up.
+    public const string Game = "Game";
+    public const string CameraSystem = "CameraSystem";
+    public const string MainCamera = "Main Camera";
+    public const string Canvas = "Canvas";
+    public const string SideMenuInOut = "SideMenuInOut";
+    public const string LayerSideMenuInOut = "layerSideMenuInOut";
+    public const string InfoPanAnimation = "infopananimation";
+    public const string PopupMenu = "popup menu";
+    public const string ObjectName = "Objectname";
+    public const string GroupName = "panentnametxt";
+    /// <summary>The information text.</summary>
+    public const string InfoContent = "Content";
+    public const string AudioIcon = "Audioicon";
+    public const string AnimationPanel = "animation_Panel";
+    public const string LayerMenu = "Layer menu";
+    public const string ViewsSelect = "Views_select";
+    public const string SearchPanel = "Search";
+    public const string HelpPanel = "helppanel";
+    /// <summary>The view that frames the whole model.</summary>
+    public const string WholeModelView = "G_isolet";
+    /// <summary>The light set of labels, shown while the background is dark.</summary>
+    public const string LightLabels = "whiteLabel";
+    /// <summary>The dark set of labels, shown while the background is light.</summary>
+    public const string DarkLabels = "blackLabel";
+    /// <summary>The whole-system model: present while no sub-view replaces it.</summary>
+    public const string DigestiveSystem = "Digestive System";
+    /// <summary>Everything of the main screen that drawing mode hides.</summary>
+    public const string MainPanel = "MainPanel";
+
+    // The three controls whose flag "back" fades them in (true) and out (false).
+    public const string HomeControl = "HomeControl";
+    public const string InfoControl = "InfoControl";
+    public const string GroupControl = "GroupControl";
+
+    // The organ menu: buttons, and the labels that show each option on or off.
+    public const string OrganMenu = "OrganMenu";
+    public const string XrayButton = "XrayButton", XrayLabel = "XrayLabel";
+    public const string HideButton = "HideButton", HideLabel = "HideLabel";
+    public const string XrayOthersButton = "XrayOthersButton", XrayOthersLabel = "XrayOthersLabel";
+    public const string HideOthersButton = "HideOthersButton", HideOthersLabel = "HideOthersLabel";
+    public const string IsolateButton = "IsolateButton", IsolateLabel = "IsolateLabel";
+
+    /// <summary>The scroll view of the information text.</summary>
+    public const string InfoScroll = "InfoScroll";
+    public const string ReadAloudButton = "ReadAloudButton", SpeakNamesButton = "SpeakNamesButton";
+
+    public const string LayerMenuButton = "LayerMenuButton";
+    /// <summary>The container the layer buttons go into, one row each (the content of a scroll view).</summary>
+    public const string LayerList = "LayerList";
+
+    public const string SideMenuButton = "SideMenuButton";
+    public const string ViewsButton = "ViewsButton", SearchButton = "SearchButton", LanguageButton = "LanguageButton",
+        SpeechButton = "SpeechButton", DrawButton = "DrawButton", HelpButton = "HelpButton",
+        BackgroundButton = "BackgroundButton", BodyButton = "BodyButton", AnimationButton = "AnimationButton";
+
+    public const string MoreButton = "MoreButton";
+    public const string LanguagePanel = "LanguagePanel";
+    public const string SearchField = "SearchField";
+    public const string CrossSectionButton = "CrossSectionButton";
+    public const string Watermark = "Watermark";
+}
