@@ -1,4 +1,3 @@
-using Viscera.Engine;
 
 namespace Viscera.App;
 
@@ -21,7 +20,7 @@ public class helpimgauto : Component
 
     public void exit()
     {
-        Find("Game")?.GetComponent<helpscript>()?.click_();
+        Find(ScreenNames.Game)?.GetComponent<helpscript>()?.click_();
         SceneObject.SetActive(false);
     }
 }

@@ -1,4 +1,3 @@
-using Viscera.Engine;
 
 namespace Viscera.App;
 
@@ -21,12 +20,12 @@ public class helpscript : Component
 
     public void click_()
     {
-        PanelFlags.Set(Runtime, "popup menu", "back", false);
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
         PanelFlags.Fade(Runtime, true, 0);
-        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
-        var main = Find("Game")?.GetComponent<kmain>();
+        if (PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut) is { conviewd: true } layer) layer.hidek();
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
         if (!clicked)
         {
             if (main != null) main.panel_on_screen = false;

@@ -1,4 +1,3 @@
-using Viscera.Engine;
 
 namespace Viscera.App;
 

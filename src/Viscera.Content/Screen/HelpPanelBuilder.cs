@@ -1,6 +1,4 @@
 using System.Numerics;
-using Viscera.App;
-using Viscera.Engine;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -13,7 +11,7 @@ namespace Viscera.Content;
 /// </summary>
 public static class HelpPanelBuilder
 {
-    public const string Panel = "helppanel", Picture = "HelpPicture", DoneButton = "HelpDoneButton";
+    public const string Panel = ScreenNames.HelpPanel, Picture = "HelpPicture", DoneButton = "HelpDoneButton";
     private const float TileWidth = 184f, TileGap = 24f, TileTop = 226f, PictureSize = 72f, NoteSize = 52f;
 
     public static void Build(Scene scene, SceneObject canvas)
@@ -63,7 +61,7 @@ public static class HelpPanelBuilder
     /// <summary>The help button and the help's own controls, once "Game" and the side menu stand.</summary>
     public static void Wire(Scene scene)
     {
-        var help = scene.Require("Game").AddComponent<helpscript>();
+        var help = scene.Require(ScreenNames.Game).AddComponent<helpscript>();
         help.helppanel = scene.Require(Panel);
         help.Helpg = scene.Require("HelpIcon");
         help.G = scene.Require(LabelOverlayBuilder.LabelButton);

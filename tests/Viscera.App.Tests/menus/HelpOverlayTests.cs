@@ -1,6 +1,4 @@
-using Viscera.App;
 using Viscera.Content;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 
