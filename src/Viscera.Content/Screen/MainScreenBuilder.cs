@@ -37,6 +37,7 @@ public static class MainScreenBuilder
         HelpPanelBuilder.Build(scene, canvas);
         MessagePanelBuilder.Build(scene, canvas);
         BodyChooserBuilder.Build(scene);
+        TourPanelBuilder.Build(scene, canvas);
         ExitDialogBuilder.Build(scene, canvas);
         return canvas;
     }
