@@ -8,8 +8,12 @@ namespace Viscera.Content.Tests;
 /// What the camera's stored views show, measured on the screen: the main scene at a window size,
 /// driven by taps, and the organs' bounds projected through the camera once the glide is over.
 /// </summary>
+[Collection(Name)]
 public sealed class FramingTests
 {
+    /// <summary>Each test builds whole main scenes; alone they do not slow the build-time test beside them.</summary>
+    public const string Name = "Framing";
+
     private static HeadlessHost Main(int width, int height)
     {
         var host = new HeadlessHost(width, height);
@@ -110,3 +114,6 @@ public sealed class FramingTests
         Assert.InRange(middle, bottom + 0.3f * (top - bottom), bottom + 0.7f * (top - bottom));
     }
 }
+
+[CollectionDefinition(FramingTests.Name, DisableParallelization = true)]
+public sealed class FramingCollection { }

@@ -77,5 +77,4 @@ public static class Palette
     public static readonly Vector4 Ligament = Srgb(226, 160, 150);
     public static readonly Vector4 Gum = Srgb(226, 130, 140);
     public static readonly Vector4 Disc = Srgb(170, 200, 220);
-    public static readonly Vector4 Figure = Srgb(180, 196, 214);
 }
