@@ -112,5 +112,6 @@ public static class MainSceneBindings
         Bind("PancreasButton", menu.pancer_F);
         Bind("StomachCutButton", menu.Stomach__img_Stomach_F);
         Bind("VilliButton", menu.smallvillif);
+        DrawingBindings.Apply(scene);
     }
 }
