@@ -67,6 +67,7 @@ catch (DisplayUnavailableException ex)
 using (window)
 {
     var platform = new InputOverridePlatform(window);
+    using var signals = new TerminationSignals(platform, log);
     var opener = new SystemOpener(log);
     var links = new SystemLinkOpener(log, opener);
     var services = new Services

@@ -40,7 +40,7 @@ public class MainScreenLayoutTests
         (ScreenNames.HideOthersLabel, typeof(TextLabel)), (ScreenNames.IsolateLabel, typeof(TextLabel)),
         ("SideMenuInOut", typeof(AnimationStateMachine)), ("layerSideMenuInOut", typeof(AnimationStateMachine)),
         ("Layer menu", null), (ScreenNames.LayerList, null),
-        ("Views_select", typeof(AnimationStateMachine)), ("Search", typeof(AnimationStateMachine)), ("Listitem", null),
+        ("Views_select", typeof(AnimationStateMachine)), (SearchPanelBuilder.PanelName, typeof(AnimationStateMachine)), ("Search", null), ("Listitem", null),
         ("language_BG", null), (ScreenNames.LanguagePanel, typeof(AnimationStateMachine)),
         ("infopananimation", typeof(AnimationStateMachine)), ("popup menu", typeof(AnimationStateMachine)),
         ("Img_info", typeof(Image)), ("Img_Views", typeof(Image)), ("Img_Audio", typeof(Image)), ("Audioicon", typeof(Image)), ("audio_obj", typeof(Image)),
@@ -69,10 +69,10 @@ public class MainScreenLayoutTests
         foreach (var (name, _) in Named) Assert.Equal(1, names.Count(n => n == name));
 
         // The full panels start inactive; everything else named starts active.
-        foreach (var name in new[] { "drawingpanel", "helppanel", "whiteLabel", "animation_Panel" })
+        foreach (var name in new[] { "drawingpanel", "helppanel", "whiteLabel", "animation_Panel", "Search" })
             Assert.False(host.Scene.FindAny(name)!.ActiveSelf, name);
         Assert.True(host.Scene.Exists("Views_select"));
-        Assert.True(host.Scene.Exists("Search"));
+        Assert.True(host.Scene.Exists(SearchPanelBuilder.PanelName));
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class MainScreenLayoutTests
     private static readonly (string Machine, string Flag)[] Sliding =
     {
         ("SideMenuInOut", "back"), ("layerSideMenuInOut", "back"), ("popup menu", "back"),
-        ("Views_select", "SlideOut"), ("Search", "SlideOut"), (ScreenNames.LanguagePanel, "SlideOut"), ("infopananimation", "SlideOut"),
+        ("Views_select", "SlideOut"), (SearchPanelBuilder.PanelName, "SlideOut"), (ScreenNames.LanguagePanel, "SlideOut"), ("infopananimation", "SlideOut"),
     };
 
     [Theory]

@@ -38,10 +38,15 @@ public static class ProgramRunner
 
     public static ProgramResult Run(string? display, params string[] args) => RunReplay(display, null, args);
 
-    public static ProgramResult RunReplay(string? display, string? replay, params string[] args)
+    public static ProgramResult RunReplay(string? display, string? replay, params string[] args) =>
+        Start(display, replay, null, args).WaitForExit();
+
+    /// <summary>Starts the program; <paramref name="prepare"/> may lay out its folder first.</summary>
+    public static RunningProgram Start(string? display, string? replay, Action<string>? prepare, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
+        prepare?.Invoke(folder);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Viscera.dll"));
         var all = new List<string>(args);
@@ -56,14 +61,52 @@ public static class ProgramRunner
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
+        return new RunningProgram(Process.Start(psi)!, folder);
+    }
+}
+
+/// <summary>A started program whose standard error can be watched while it runs.</summary>
+public sealed class RunningProgram
+{
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly System.Text.StringBuilder _stderr = new();
+
+    public RunningProgram(Process process, string folder)
+    {
+        _process = process;
+        Folder = folder;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
+    }
+
+    public string Folder { get; }
+    public int Id => _process.Id;
+
+    public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    /// <summary>Waits until standard error holds the text.</summary>
+    public void WaitForStderr(string text, double seconds = 60)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!Stderr.Contains(text))
+        {
+            if (_process.HasExited) throw new InvalidOperationException($"The program exited before '{text}':\n{Stderr}");
+            if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"No '{text}' within {seconds} s:\n{Stderr}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public ProgramResult WaitForExit()
+    {
+        using var p = _process;
         if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not exit within 120 s.\n" + stderr.Result);
+            throw new TimeoutException("The program did not exit within 120 s.\n" + Stderr);
         }
-        return new ProgramResult(p.ExitCode, stdout.Result, stderr.Result, folder);
+        p.WaitForExit();
+        return new ProgramResult(p.ExitCode, _stdout.Result, Stderr, Folder);
     }
 }

@@ -94,7 +94,13 @@ public class touchman : Component
                     Log.Info(" seelect obj backclick");
                 }
             }
-            else Find(objectname)?.GetComponent<knowobjects>()?.backclick();
+            else
+            {
+                var armed = Find(objectname);
+                armed?.GetComponent<knowobjects>()?.backclick();
+                // The vertebra sub-view's parts end their taps here as well.
+                armed?.GetComponent<Script_qVertibraiclick>()?.backclick();
+            }
         }
         if (objclickcalltoknow || allhidetap || uiBlockingforallmenu) return;
 

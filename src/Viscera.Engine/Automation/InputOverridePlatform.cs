@@ -19,15 +19,31 @@ public sealed class InputOverridePlatform : IPlatform
     public float PendingWheel { get; set; }
     public string PendingText { get; set; } = "";
 
+    private volatile bool _closeAsked;
+    private bool _closeAtPoll;
+
     public IPlatform Inner => _inner;
     public Vector2 ScreenSize => _inner.ScreenSize;
-    public bool CloseRequested => _inner.CloseRequested;
+
+    /// <summary>Asks the app to close the way the window's close box does (safe from any thread, e.g. a signal handler).</summary>
+    public void RequestClose() => _closeAsked = true;
+
+    /// <summary>The close box was used or a close was asked for, as it stands now.</summary>
+    public bool CloseAsked => _closeAsked || _inner.CloseRequested;
+
+    /// <summary>
+    /// The close request as it stood when this frame's input was sampled. The window reports its
+    /// close box while a frame ends; holding it back to the next frame lets the loop make that
+    /// next frame the last one, which writes the exit outputs.
+    /// </summary>
+    public bool CloseRequested => _closeAtPoll;
     public double Now => _inner.Now;
     public ITextMeasurer TextMeasurer => _inner.TextMeasurer;
     public IAudioOutput Audio => _inner.Audio;
 
     public void PollInput(RawInput into)
     {
+        _closeAtPoll = CloseAsked;
         _real.Clear();
         _real.KeysDown.Clear();
         _inner.PollInput(_real);

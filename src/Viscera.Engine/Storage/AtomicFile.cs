@@ -22,9 +22,13 @@ public static class AtomicFile
             }
             File.Move(temp, full, overwrite: true);
         }
-        catch
+        catch (Exception ex)
         {
             try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            // The reason names the file asked for, not the temporary one.
+            var message = ex.Message.Replace(temp, full);
+            if (ex is UnauthorizedAccessException) throw new UnauthorizedAccessException(message, ex);
+            if (ex is IOException) throw new IOException(message, ex);
             throw;
         }
     }
