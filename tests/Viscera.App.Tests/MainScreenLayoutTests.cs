@@ -139,8 +139,8 @@ public class MainScreenLayoutTests
             machine.SetBool(flag, true);
             host.RunFor(0.5f);
             Assert.True(Inside(o.RectTransform.CanvasRect, screen), $"{name} open at {o.RectTransform.CanvasRect} outside {screen}");
-            // While it is open, its controls take the pointer.
-            foreach (var s in o.SelfAndDescendants().Select(d => d.GetComponent<Selectable>()).OfType<Selectable>())
+            // While it is open, its shown controls take the pointer (a flyout of it may be closed).
+            foreach (var s in o.SelfAndDescendants().Where(d => d.ActiveInHierarchy).Select(d => d.GetComponent<Selectable>()).OfType<Selectable>())
                 Assert.True(TopmostIsWithin(host, s.SceneObject), $"{s.SceneObject.Name} in {name} is covered");
             machine.SetBool(flag, false);
             host.RunFor(0.5f);

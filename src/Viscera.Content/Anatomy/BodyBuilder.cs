@@ -14,6 +14,9 @@ public sealed class BodyBuilder
     /// <summary>The model files are in metres; the scene works in tenths of a metre.</summary>
     public const float ModelScale = 10f;
 
+    /// <summary>The root above "Body" that only the animation mode hides and shows.</summary>
+    public const string StaticModel = "Static Model";
+
     /// <summary>
     /// Organs that would stand between the user and the digestive system at start, so they start
     /// hidden (their layers show OFF; a press on the layer brings them back). The abdominal wall is
@@ -52,7 +55,7 @@ public sealed class BodyBuilder
 
     public void Build()
     {
-        Body = _scene.Create("Body");
+        Body = _scene.Create("Body", _scene.Create(StaticModel));
         Body.Transform.LocalScale = new Vector3(ModelScale);
 
         var listings = _catalog.Groups.SelectMany(g => g.Organs.Select(o => (Organ: o, g.Body)))

@@ -113,5 +113,7 @@ public static class MainSceneBindings
         Bind("VilliButton", menu.smallvillif);
         CrossSectionButtonBuilder.Wire(scene);
         DrawingBindings.Apply(scene);
+
+        ShellBindings.Apply(scene);
     }
 }

@@ -36,6 +36,8 @@ public static class MainScreenBuilder
         AnimationPanelBuilder.Build(scene, canvas);
         DrawingPanelBuilder.Build(scene, canvas);
         HelpPanelBuilder.Build(scene, canvas);
+        BodyChooserBuilder.Build(scene);
+        ExitDialogBuilder.Build(scene, canvas);
         return canvas;
     }
 }
