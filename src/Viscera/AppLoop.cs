@@ -1,5 +1,8 @@
 using Viscera.Content;
-using Viscera.Engine;
+using Viscera.Engine.Automation;
+using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Platform;
 
 namespace Viscera;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Viscera.Engine.Automation;
 
 namespace Viscera;
 

@@ -1,4 +1,6 @@
-using Viscera.Engine;
+using Viscera.Engine.Automation;
+using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 
@@ -22,7 +24,7 @@ public sealed class ExitOutputs
     {
         if (_written) return;
         _written = true;
-        if (_options.ScreenshotFile is { } shot) Try(runtime, "the screenshot", shot, () => Automation.WriteScreenshot(runtime, shot));
+        if (_options.ScreenshotFile is { } shot) Try(runtime, "the screenshot", shot, () => ScreenshotFile.Write(runtime, shot));
         if (_options.DumpStateFile is { } dump) Try(runtime, "the state dump", dump, () => StateDump.Write(runtime, dump));
     }
 

@@ -1,8 +1,13 @@
 using System.Reflection;
 using Viscera;
 using Viscera.Content;
-using Viscera.Engine;
+using Viscera.Engine.Automation;
+using Viscera.Engine.Core;
+using Viscera.Engine.DeviceServices;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Platform;
 using Viscera.Engine.Raylib;
+using Viscera.Engine.Storage;
 
 Options options;
 try

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Viscera.Engine;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Platform;
 
 namespace Viscera;
 

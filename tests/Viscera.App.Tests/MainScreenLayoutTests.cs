@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.Content;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Engine.Tests;
 
 /// <summary>The files a replay may write: .png and .json below the folder it is played in, never through a link.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 // Presses and taps on a part of the vertebra sub-view: like a cavity part, but silent and not

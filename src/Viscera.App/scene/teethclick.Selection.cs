@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 // A press on a part of the teeth sub-view selects it at once; a press on the selected part

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>A suggestion row: a press selects the organ named on the row, closes the search and glides to it.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The store-page button: opens this app's store page through the shared store-page service.</summary>

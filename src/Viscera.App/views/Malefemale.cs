@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>A swap button: hides one object (its picture turned black), shows another and turns itself yellow.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The animation panel: chooses the walking or running motion, and goes back to the 3D model.</summary>

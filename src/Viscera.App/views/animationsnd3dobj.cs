@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The play button: starts and stops the camera's automatic orbiting around the model.</summary>

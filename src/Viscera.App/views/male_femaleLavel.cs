@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>An on/off button for a variant overlay and its x-ray companion.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>Holds the two variant pictures of an icon; the variant switch sets the picture itself.</summary>

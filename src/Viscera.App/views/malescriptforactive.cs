@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>A button that makes a whole organ group visible, in its normal material and pickable again.</summary>

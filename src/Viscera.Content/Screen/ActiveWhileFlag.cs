@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content;
 
 /// <summary>Keeps an object active exactly while a flag of a state machine is up.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content;
 
 /// <summary>The app's icons as vector paths in a 24-unit view box, drawn crisply at any size.</summary>

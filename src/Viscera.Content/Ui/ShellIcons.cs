@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content;
 
 /// <summary>The icons of the exit dialog, the guided tour and the animation controls.</summary>

@@ -1,4 +1,4 @@
-namespace Viscera.Engine;
+namespace Viscera.Engine.Automation;
 
 /// <summary>
 /// Where a replay may write. Replay files travel with bug reports and get played by people who

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Headless;
+using Viscera.Engine.Input;
+using Viscera.Engine.Platform;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Automation;
 
 /// <summary>
 /// Plays a replay script into the running app, one step per frame: it drives the scripted input
@@ -146,7 +151,7 @@ public sealed class ReplayPlayer
             {
                 // Checked again now: the folder may have changed since the replay was read.
                 var full = ReplayOutputPath.Resolve(OutputFolder, e.Argument, shot ? ReplayScript.ScreenshotExtension : ReplayScript.DumpExtension);
-                if (shot) Automation.WriteScreenshot(_runtime, full);
+                if (shot) ScreenshotFile.Write(_runtime, full);
                 else StateDump.Write(_runtime, full);
                 Written.Add(e.Argument);
             }

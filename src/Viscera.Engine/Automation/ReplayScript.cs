@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Viscera.Engine.Core;
+using Viscera.Engine.Input;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Automation;
 
 public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay, Show, Hide }
 

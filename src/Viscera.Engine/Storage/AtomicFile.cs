@@ -1,4 +1,4 @@
-namespace Viscera.Engine;
+namespace Viscera.Engine.Storage;
 
 /// <summary>
 /// Writes a file whole or not at all: into a new temporary file beside it, flushed to disk, then

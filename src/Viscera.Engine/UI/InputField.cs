@@ -1,4 +1,7 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// A one-line text box: a click focuses it, typed text goes into it while focused (backspace

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Viscera.Engine;
+using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 

@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.Diagnostics;
 
 public enum LogLevel { Information, Warning, Error }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Maths;
 
 /// <summary>Scalar and vector helpers shared by the components.</summary>
 public static class Mathf

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Input;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Platform;
 
 /// <summary>
 /// Wraps a platform so that scripted input can take over from the real devices while a replay

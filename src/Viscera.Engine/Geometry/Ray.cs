@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Core;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Geometry;
 
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {

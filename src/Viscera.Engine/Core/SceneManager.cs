@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Maths;
+
+namespace Viscera.Engine.Core;
 
 /// <summary>
 /// Builds a scene's objects. A builder yields its progress (0 to 1) between steps so that an

@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Diagnostics;
+
+namespace Viscera.Engine.DeviceServices;
 
 /// <summary>Speech that writes what it would say to the log.</summary>
 public sealed class LoggingTextToSpeech : ITextToSpeech

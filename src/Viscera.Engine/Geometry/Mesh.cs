@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Geometry;
 
 /// <summary>
 /// Triangle mesh in the engine's space (left-handed, clockwise front faces). The backend uploads

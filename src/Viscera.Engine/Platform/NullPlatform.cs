@@ -1,6 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Input;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Platform;
 
 /// <summary>
 /// A platform without a window: input comes from what a test sets, time from a fake clock,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Geometry;
 
 /// <summary>
 /// A bounding-volume hierarchy over a mesh's triangles, in the mesh's own space, built once by

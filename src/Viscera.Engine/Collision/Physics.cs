@@ -1,14 +1,23 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Collision;
 
-/// <summary>Ray casts and line casts against the enabled mesh colliders of active objects.</summary>
+/// <summary>
+/// Ray casts and line casts against the enabled mesh colliders of active objects. Colliders join
+/// while they are enabled and leave when they are disabled or destroyed.
+/// </summary>
 public sealed class Physics
 {
-    private readonly Runtime _runtime;
     private readonly List<MeshCollider> _colliders = new();
 
-    internal Physics(Runtime runtime) { _runtime = runtime; }
+    internal void Add(MeshCollider collider)
+    {
+        if (!_colliders.Contains(collider)) _colliders.Add(collider);
+    }
+
+    internal void Remove(MeshCollider collider) => _colliders.Remove(collider);
 
     /// <summary>The nearest hit along the ray within maxDistance.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -18,10 +27,9 @@ public sealed class Physics
         ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
         float best = maxDistance;
         bool found = false;
-        CollectColliders();
         foreach (var col in _colliders)
         {
-            if (!HitCollider(col, ray, best, out var h)) continue;
+            if (!IsLive(col) || !HitCollider(col, ray, best, out var h)) continue;
             best = h.Distance;
             hit = h;
             found = true;
@@ -47,9 +55,8 @@ public sealed class Physics
         var hits = new List<RaycastHit>();
         if (ray.Direction.LengthSquared() < 1e-20f) return hits;
         ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
-        CollectColliders();
         foreach (var col in _colliders)
-            if (HitCollider(col, ray, maxDistance, out var h)) hits.Add(h);
+            if (IsLive(col) && HitCollider(col, ray, maxDistance, out var h)) hits.Add(h);
         hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         return hits;
     }
@@ -76,17 +83,7 @@ public sealed class Physics
         return true;
     }
 
-    private void CollectColliders()
-    {
-        _colliders.Clear();
-        foreach (var scene in _runtime.LoadedScenes)
-            foreach (var o in scene.AllObjects)
-            {
-                if (o.Components.Count == 0 || !o.ActiveInHierarchy) continue;
-                foreach (var c in o.Components)
-                    if (c is MeshCollider mc && mc.Enabled && !mc.Destroyed && mc.SharedMesh != null) _colliders.Add(mc);
-            }
-    }
+    private static bool IsLive(MeshCollider c) => c.SharedMesh != null && c.IsActiveAndEnabled;
 
     private static Vector3 TriangleNormal(Mesh mesh, int tri, Matrix4x4 toWorld)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Maths;
 
 /// <summary>An RGBA colour of floats. Components may exceed 1; drawing counts them as 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Input;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Platform;
 
 /// <summary>
 /// The window backend as the runtime sees it: input sampling, drawing of a finished frame's

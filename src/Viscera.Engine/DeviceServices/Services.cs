@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Diagnostics;
+
+namespace Viscera.Engine.DeviceServices;
 
 /// <summary>The text-to-speech service: initialise with a locale, queue a text, stop, shut down.</summary>
 public interface ITextToSpeech

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Core;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Maths;
 
 /// <summary>
 /// Orientation helpers in the engine's convention: left-handed, y up, z forward, degrees.
