@@ -47,7 +47,7 @@ public partial class kmain
             if (speech.Audio_speak)
             {
                 speech.Audio_speak = false;
-                if (Find("Audioicon")?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
+                if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
                 Runtime.Services.Speech.Stop();
             }
         }

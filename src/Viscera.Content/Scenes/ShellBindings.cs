@@ -12,12 +12,12 @@ public static class ShellBindings
     {
         SceneObject O(string name) => scene.Require(name);
         void Bind(string button, Action action) => O(button).GetComponent<Button>()!.AddListener(action);
-        void ClosePopup() => O("popup menu").GetComponent<AnimationStateMachine>()?.SetBool("back", false);
+        void ClosePopup() => O(ScreenNames.PopupMenu).GetComponent<AnimationStateMachine>()?.SetBool("back", false);
         var canvas = O(ScreenNames.Canvas);
-        var game = O("Game");
+        var game = O(ScreenNames.Game);
 
         // The animation panel, and the way into the animation mode from the side menu.
-        var animation = O("animation_Panel").AddComponent<animationpanel>();
+        var animation = O(ScreenNames.AnimationPanel).AddComponent<animationpanel>();
         animation.anim = O(FigureBuilder.RootName);
         animation.animationGameobject = O(FigureBuilder.RootName);
         // What the animation mode hides: objects nothing else shows or hides, so the way back (which
@@ -32,7 +32,7 @@ public static class ShellBindings
         play.c = Theme.Text;
         var entry = O(ScreenNames.AnimationButton).AddComponent<AnimationModeEntry>();
         entry.figure = animation.anim;
-        entry.panel = O("animation_Panel");
+        entry.panel = O(ScreenNames.AnimationPanel);
         entry.staticModel = new[] { animation.skeleton, animation.Sceletonmain, animation.ligament };
         entry.game = game;
         Bind(ScreenNames.AnimationButton, entry.enter);
@@ -44,7 +44,7 @@ public static class ShellBindings
         // The exit dialog on the back key, and its links.
         var exit = canvas.AddComponent<Exitscript>();
         exit.g = O(ExitDialogBuilder.Dialog);
-        exit.animation_Panel_exit = O("animation_Panel");
+        exit.animation_Panel_exit = O(ScreenNames.AnimationPanel);
         exit.links = MakerContent.Links();
         Bind(ExitDialogBuilder.CancelButton, exit.cancle);
         Bind(ExitDialogBuilder.QuitButton, exit.exit);
@@ -81,7 +81,7 @@ public static class ShellBindings
         var chooser = O(BodyChooserBuilder.Chooser);
         var closer = O(ScreenNames.BodyButton).AddComponent<ClosesWithSideMenu>();
         closer.target = chooser;
-        closer.sideMenu = O("SideMenuInOut").GetComponent<viewpanhide>();
+        closer.sideMenu = O(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>();
         Bind(ScreenNames.BodyButton, () => chooser.SetActive(!chooser.ActiveSelf));
         Bind(BodyChooserBuilder.MaleButton, bodies.M);
         Bind(BodyChooserBuilder.FemaleButton, bodies.F);

@@ -27,7 +27,7 @@ public static class PopupMenuBuilder
         IconButton(scene, main, ScreenNames.MoreButton, "MoreIcon", Icons.MoreVertical, TopRight,
             new Vector2(-Theme.Margin - Theme.ControlSize - 8, -Theme.Margin));
 
-        var popup = At(scene, main, "popup menu", TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
+        var popup = At(scene, main, ScreenNames.PopupMenu, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
         Card(popup);
         ScreenMotions.Slide(popup, "back", new Vector2(0, SideMenuBuilder.Top + Height + ScreenMotions.Clearance));
         for (int i = 0; i < Items.Length; i++)
