@@ -49,13 +49,13 @@ public class OnScreenDrawing : Component
     /// <summary>Enters drawing mode, unless help, another full panel or the animation panel is up.</summary>
     public void hidek()
     {
-        var main = Find("Game")?.GetComponent<kmain>();
-        if (Exists("whiteLabel") || (main?.panel_on_screen ?? false) || Exists("animation_Panel")) return;
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
+        if (Exists(ScreenNames.LightLabels) || (main?.panel_on_screen ?? false) || Exists(ScreenNames.AnimationPanel)) return;
         watermark?.SetActive(true);
         mainpanel?.SetActive(false);
         drowpanel?.SetActive(true);
         canwrite = true;
-        if (Find("CameraSystem")?.GetComponent<SmoothOrbitCam>() is { } orbit) orbit.Enabled = false;
+        if (Find(ScreenNames.CameraSystem)?.GetComponent<SmoothOrbitCam>() is { } orbit) orbit.Enabled = false;
         main?.panel_on_screenin();
     }
 
@@ -135,17 +135,17 @@ public class OnScreenDrawing : Component
     /// <summary>Leaves drawing mode: the strokes go, the main interface and the camera come back.</summary>
     public void ExitDroing()
     {
-        if (Find("CameraSystem")?.GetComponent<SmoothOrbitCam>() is { } orbit) orbit.Enabled = true;
+        if (Find(ScreenNames.CameraSystem)?.GetComponent<SmoothOrbitCam>() is { } orbit) orbit.Enabled = true;
         canwrite = false;
         clarescren();
         mainpanel?.SetActive(true);
         watermark?.SetActive(false);
         drowpanel?.SetActive(false);
-        Find("Game")?.GetComponent<kmain>()?.panel_on_screenout();
-        if (Find("SideMenuInOut")?.GetComponent<viewpanhide>() is { } side) side.conviewd = false;
+        Find(ScreenNames.Game)?.GetComponent<kmain>()?.panel_on_screenout();
+        if (Find(ScreenNames.SideMenuInOut)?.GetComponent<viewpanhide>() is { } side) side.conviewd = false;
         var info = infopan?.GetComponent<conhide>();
         if (info == null) return;
-        if (Exists("Urinary System_") || Exists("Kidney Transplant"))
+        if (Exists(ScreenNames.UrinarySystemMark) || Exists(ScreenNames.KidneyTransplant))
         {
             info.isVertibra = false;
             info.panlbuth();

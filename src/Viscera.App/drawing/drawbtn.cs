@@ -29,7 +29,7 @@ public class drawbtn : Component
             clicked = true;
             return;
         }
-        if (Find("layerSideMenuInOut")?.GetComponent<layermenu_script>() is { conviewd: true } layers) layers.hidek();
+        if (Find(ScreenNames.LayerSideMenuInOut)?.GetComponent<layermenu_script>() is { conviewd: true } layers) layers.hidek();
         c = OpenTint;
         if (icon != null) icon.Color = c;
         writeG?.SetActive(true);

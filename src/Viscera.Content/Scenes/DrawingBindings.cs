@@ -15,11 +15,11 @@ public static class DrawingBindings
         void Bind(string button, Action action) => O(button).GetComponent<Button>()!.AddListener(action);
         var promo = PromotionTexts.Current;
 
-        var drawing = O("Main Camera").AddComponent<OnScreenDrawing>();
+        var drawing = O(ScreenNames.MainCamera).AddComponent<OnScreenDrawing>();
         drawing.watermark = O(ScreenNames.Watermark);
         drawing.lineColor = OnScreenDrawing.Orange;
-        drawing.maingameobject = O("Game");
-        drawing.infopan = O("infopananimation");
+        drawing.maingameobject = O(ScreenNames.Game);
+        drawing.infopan = O(ScreenNames.InfoPanAnimation);
         drawing.drowpanel = O(DrawingPanelBuilder.Panel);
         drawing.drowdownpanel = O(DrawingPanelBuilder.Tools);
         drawing.mainpanel = O(ScreenNames.MainPanel);
@@ -67,5 +67,5 @@ public static class DrawingBindings
         if (drawing.canwrite) share.shairescren();
     }
 
-    private static void ClosePopup(Scene scene) => scene.Find("popup menu")?.GetComponent<AnimationStateMachine>()?.SetBool("back", false);
+    private static void ClosePopup(Scene scene) => scene.Find(ScreenNames.PopupMenu)?.GetComponent<AnimationStateMachine>()?.SetBool("back", false);
 }

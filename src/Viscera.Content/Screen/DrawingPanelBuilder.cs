@@ -11,7 +11,7 @@ namespace Viscera.Content;
 /// </summary>
 public static class DrawingPanelBuilder
 {
-    public const string Panel = "drawingpanel", Tools = "DrawingTools", Hint = "DrawingHint", HintClose = "DrawingHintClose";
+    public const string Panel = ScreenNames.DrawingPanel, Tools = "DrawingTools", Hint = "DrawingHint", HintClose = "DrawingHintClose";
     /// <summary>Carries the picture share, which must keep running while the panel is hidden.</summary>
     public const string Share = "ScreenshotShare";
     public const string Message = "DrawingMessage", MessageText = "DrawingMessageText";
