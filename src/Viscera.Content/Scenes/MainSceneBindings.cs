@@ -77,6 +77,7 @@ public static class MainSceneBindings
         Layers.Build(scene);
         LabelOverlayBuilder.Build(scene);
         SearchPanelBuilder.Wire(scene, canvas, main);
+        LanguagePanelBuilder.Wire(scene, canvas);
 
         // Which control calls which operation.
         Bind(ScreenNames.HomeControl, main.home);
