@@ -9,7 +9,8 @@ public partial class kmain
         if (label?.GetComponent<TextLabel>() is not { } t) return;
         t.Color = on ? colorsele : colordesele;
         var font = on ? fontsele : fontdesele;
-        if (font != null) t.Font = font;
+        // A label in the legacy Hindi encoding keeps its face: any other would garble its text.
+        if (font != null && !t.Font.LegacyHindiEncoding) t.Font = font;
     }
 
     private knowobjects? OrganAt(int index) =>

@@ -66,6 +66,7 @@ public static class MainSceneBindings
         Layers.Build(scene);
         LabelOverlayBuilder.Build(scene);
         SearchPanelBuilder.Wire(scene, canvas, main);
+        LanguagePanelBuilder.Wire(scene, canvas);
 
         // Which control calls which operation.
         Bind(ScreenNames.HomeControl, main.home);
@@ -100,6 +101,7 @@ public static class MainSceneBindings
         Bind("StomachCutButton", menu.Stomach__img_Stomach_F);
         Bind("VilliButton", menu.smallvillif);
         CrossSectionButtonBuilder.Wire(scene);
+        HelpPanelBuilder.Wire(scene);
 
         ShellBindings.Apply(scene);
     }
