@@ -1,3 +1,5 @@
+using Viscera.Engine.Assets;
+
 
 namespace Viscera.Engine.Raylib;
 
