@@ -1,6 +1,5 @@
 using Viscera.Engine.Assets;
 
-
 namespace Viscera.Engine.Raylib;
 
 /// <summary>Finds the assets folder: beside the program, or in a parent folder when run from a build tree.</summary>
