@@ -102,6 +102,7 @@ public static class MainSceneBindings
         Bind("VilliButton", menu.smallvillif);
         CrossSectionButtonBuilder.Wire(scene);
         HelpPanelBuilder.Wire(scene);
+        DrawingBindings.Apply(scene);
 
         ShellBindings.Apply(scene);
     }
