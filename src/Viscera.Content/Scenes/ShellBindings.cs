@@ -57,6 +57,51 @@ public static class ShellBindings
             ClosePopup();
             exit.exit_app();
         });
+        // The slide panel with the guided tour, from the popup menu.
+        var tour = O(TourPanelBuilder.Panel);
+        exit.Gslide = tour;
+        exit.audio1 = tour;
+        var tourSpeech = tour.AddComponent<TTSDemoSceneManagerinfo>();
+        tourSpeech.c = Theme.Text;
+        var pageText = O(TourPanelBuilder.Text);
+        var reader = scene.Create("audio121", tour).AddComponent<tts_forscroll>();
+        reader.contant = pageText;
+        reader.Audioicon1 = O(TourPanelBuilder.ReadIcon);
+        reader.Audioiobj = O(TourPanelBuilder.ReadIcon);
+        reader.c = Theme.Text;
+        var canvasReader = canvas.AddComponent<tts_forscroll>();
+        canvasReader.contant = pageText;
+        canvasReader.c = Theme.Text;
+        var carousel = O(TourPanelBuilder.Carousel).AddComponent<ScrollSnapRect>();
+        carousel.prevButton = carousel.prevButtonTem = O(TourPanelBuilder.PrevButton);
+        carousel.nextButton = carousel.nextButtonTem = O(TourPanelBuilder.NextButton);
+        carousel.unselectedPage = ShellIcons.PageDot;
+        carousel.selectedPage = ShellIcons.PageBar;
+        carousel.pageSelectionIcons = O(TourPanelBuilder.PageIcons).RectTransform;
+        carousel.Audioicon = carousel.audic = O(TourPanelBuilder.ReadIcon);
+        carousel.colorsel = Theme.Text;
+        carousel.oname = TourContent.Pages.Select(p => p.Name).ToArray();
+        carousel.info = TourContent.Pages.Select(p => p.Text).ToArray();
+        carousel.objname = O(TourPanelBuilder.Title).GetComponent<TextLabel>();
+        carousel.infoname = pageText.GetComponent<TextLabel>();
+        carousel.myScrollRect = O(TourPanelBuilder.TextScroll).GetComponent<ScrollView>();
+        var screenSpeech = canvas.GetComponent<TTSDemoSceneManager>();
+        Bind(PopupMenuBuilder.TourButton, () =>
+        {
+            ClosePopup();
+            // The organ panel's reading and name speaking end too, so nothing speaks over the tour.
+            if (screenSpeech is { Audio_speak: true }) screenSpeech.play();
+            if (screenSpeech is { Audio_objectname: true }) screenSpeech.play_objectname();
+            exit.start_slidpan();
+        });
+        Bind(TourPanelBuilder.ReadButton, reader.play);
+        Bind(TourPanelBuilder.CloseButton, () =>
+        {
+            exit.exit_slidepan();
+            // The tour's own reading is off when the panel next opens.
+            if (reader.Audio_speak) reader.play();
+        });
+
         // The popup's rating opens this app's store page through the shared store-page service.
         var store = O("RateButton").AddComponent<AppstoreTestScene>();
         store.m_appID_Android = MakerContent.AppPackageId;

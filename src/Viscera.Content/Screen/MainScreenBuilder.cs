@@ -35,7 +35,9 @@ public static class MainScreenBuilder
         AnimationPanelBuilder.Build(scene, canvas);
         DrawingPanelBuilder.Build(scene, canvas);
         HelpPanelBuilder.Build(scene, canvas);
+        MessagePanelBuilder.Build(scene, canvas);
         BodyChooserBuilder.Build(scene);
+        TourPanelBuilder.Build(scene, canvas);
         ExitDialogBuilder.Build(scene, canvas);
         return canvas;
     }

@@ -10,6 +10,7 @@ namespace Viscera.Content;
 public static class PopupMenuBuilder
 {
     public const float Width = 232f;
+    public const string TourButton = "TourButton";
     private const float ItemHeight = 44f, Pad = 8f;
 
     private static readonly (string Button, string Label, Sprite Icon, string Text)[] Items =
@@ -17,6 +18,7 @@ public static class PopupMenuBuilder
         ("ScreenshotButton", "ScreenshotText", Icons.Camera, ScreenTexts.Screenshot),
         ("ShareAppButton", "ShareAppText", Icons.Share, ScreenTexts.ShareApp),
         ("RateButton", "RateText", Icons.Star, ScreenTexts.RateApp),
+        (TourButton, "TourButtonText", ShellIcons.Tour, ShellTexts.Tour),
         ("ExitButton", "ExitText", Icons.ExitApp, ScreenTexts.Exit),
     };
 
