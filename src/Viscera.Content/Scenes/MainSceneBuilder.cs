@@ -12,7 +12,7 @@ public static class MainSceneBuilder
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
         var game = scene.Create(ScreenNames.Game);
-        var main = game.AddComponent<kmain>();
+        game.AddComponent<kmain>();
         var pivot = scene.Create("transform_skeletontarget");
         pivot.Transform.LocalPosition = new Vector3(0, 8.9f, 0);
 
@@ -47,21 +47,16 @@ public static class MainSceneBuilder
 
         var canvas = MainScreenBuilder.Build(scene);
         var title = scene.Require(ScreenNames.ObjectName);
-        var group = scene.Require(ScreenNames.GroupName);
         var content = scene.Require(ScreenNames.InfoContent);
         yield return 0.1f;
 
-        main.Objtital = title.GetComponent<TextLabel>();
-        main.imfotextpanel = content.GetComponent<TextLabel>();
-        main.parntname = group.GetComponent<TextLabel>();
-        main.dr_Content = content;
-        main.canvasG = canvas;
         canvas.AddComponent<TTSDemoSceneManager>();
 
         // The model comes after the labels: organs refer to the title, group and information labels.
-        foreach (var p in AnatomyBuilder.Build(scene, runtime)) yield return 0.1f + 0.85f * p;
+        var model = new AnatomyModel();
+        foreach (var p in AnatomyBuilder.Build(scene, runtime, model)) yield return 0.1f + 0.85f * p;
 
-        MainSceneBindings.Apply(scene);
+        MainSceneBindings.Apply(scene, model);
 
         var intro = scene.Create("Intro");
         var load2 = intro.AddComponent<LOAD2LEVEL>();
