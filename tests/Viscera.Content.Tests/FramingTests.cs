@@ -11,7 +11,7 @@ namespace Viscera.Content.Tests;
 [Collection(Name)]
 public sealed class FramingTests
 {
-    /// <summary>Each test builds whole main scenes; alone they do not slow the build-time test beside them.</summary>
+    /// <summary>Tests that build whole main scenes of their own: run alone, they do not slow the build-time test.</summary>
     public const string Name = "Framing";
 
     private static HeadlessHost Main(int width, int height)

@@ -7,6 +7,7 @@ namespace Viscera.Content.Tests;
 /// The organs' colours as a user tells them apart: in OKLCH (lightness, chroma, hue), where equal
 /// steps look equal. Near-grey colours (bone, teeth) carry no hue and cannot be mistaken by it.
 /// </summary>
+[Collection(FramingTests.Name)]
 public sealed class OrganColourTests : IClassFixture<MainSceneFixture>
 {
     /// <summary>Two colours share a hue when their hues are this close in degrees...</summary>

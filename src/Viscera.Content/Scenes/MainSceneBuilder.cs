@@ -40,6 +40,7 @@ public static class MainSceneBuilder
         orbit.enableAutomaticOrbiting = true;
         orbit.orbitingSpeed = 0.25f;
         orbit.UiBlocksInteraction = true;
+        rig.AddComponent<WheelZoomToPointer>();
         var touch = rig.AddComponent<touchman>();
         touch.Gameo = game;
         rig.AddComponent<TOUCHTIMING>();
