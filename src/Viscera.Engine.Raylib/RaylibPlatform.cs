@@ -67,7 +67,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>Labels currently held as textures.</summary>
     public int CachedTextTextures => _ui.Text.Count;
 
-    public void PollInput(RawInput into) => _input.Poll(into);
+    public void PollInput(RawInput into) => _input.Poll(into, _window.Size);
 
     public void BeginFrame(Color background)
     {
@@ -76,10 +76,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Raylib_cs.Raylib.ClearBackground(_background);
     }
 
-    public void DrawScene(RenderList list) => _scene.Draw(list, _background);
-    public void DrawImmediate(ImmediateBatchList batches) => _immediate.Draw(batches, _scene);
-    public void DrawUi(UiDrawList list) => _ui.Draw(list);
-    public RgbImage CaptureScreen() => ScreenCapture.Read();
+    public void DrawScene(RenderList list) => _scene.Draw(list, _background, _window.Size);
+    public void DrawImmediate(ImmediateBatchList batches) => _immediate.Draw(batches, _scene, _window.Size);
+    public void DrawUi(UiDrawList list) => _ui.Draw(list, _window.Size);
+    public RgbImage CaptureScreen() => ScreenCapture.Read(_window.Size);
 
     public void EndFrame()
     {

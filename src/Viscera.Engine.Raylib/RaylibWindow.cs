@@ -56,7 +56,10 @@ public sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
 
-    /// <summary>The drawable size in pixels.</summary>
+    /// <summary>
+    /// The drawable size in pixels: the one window size that the layout, the mouse's flip, the
+    /// drawing and the captures all use (raylib's screen size is the same without high-density mode).
+    /// </summary>
     public Vector2 Size => new(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
 
     public void Dispose() => Raylib_cs.Raylib.CloseWindow();

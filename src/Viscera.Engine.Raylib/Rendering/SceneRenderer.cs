@@ -68,13 +68,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether the 3D view is drawn at twice the size because the window's multisampling does not smooth edges.</summary>
     public bool Supersampling => _supersample != null;
 
-    public void Draw(RenderList list, Raylib_cs.Color background)
+    public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
     {
         var camera = CameraFor(list);
         LastCamera = camera;
         HasCamera = true;
         Rlgl.DrawRenderBatchActive();
-        _supersample?.Begin(background);
+        _supersample?.Begin(background, windowSize);
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 
@@ -98,7 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Raylib_cs.Raylib.EndMode3D();
-        _supersample?.End();
+        _supersample?.End(windowSize);
     }
 
     private void DrawItem(in RenderItem item)

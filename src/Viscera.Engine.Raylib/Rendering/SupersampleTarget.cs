@@ -14,9 +14,9 @@ public sealed class SupersampleTarget : IDisposable
     private RenderTexture2D _target;
     private bool _loaded;
 
-    public void Begin(Raylib_cs.Color background)
+    public void Begin(Raylib_cs.Color background, Vector2 windowSize)
     {
-        int w = Raylib_cs.Raylib.GetRenderWidth() * Factor, h = Raylib_cs.Raylib.GetRenderHeight() * Factor;
+        int w = (int)windowSize.X * Factor, h = (int)windowSize.Y * Factor;
         if (!_loaded || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_loaded) Raylib_cs.Raylib.UnloadRenderTexture(_target);
@@ -29,13 +29,13 @@ public sealed class SupersampleTarget : IDisposable
     }
 
     /// <summary>Ends drawing into the target and copies it onto the window, replacing what is there.</summary>
-    public void End()
+    public void End(Vector2 windowSize)
     {
         Raylib_cs.Raylib.EndTextureMode();
         var tex = _target.Texture;
         // Render textures are stored bottom row first: a negative source height flips them.
         var source = new Rectangle(0, 0, tex.Width, -tex.Height);
-        var dest = new Rectangle(0, 0, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var dest = new Rectangle(0, 0, windowSize.X, windowSize.Y);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);

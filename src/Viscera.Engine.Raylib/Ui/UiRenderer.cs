@@ -26,9 +26,9 @@ public sealed class UiRenderer : IDisposable
 
     public TextTextureCache Text => _text;
 
-    public void Draw(UiDrawList list)
+    public void Draw(UiDrawList list, Vector2 windowSize)
     {
-        _screenHeight = Raylib_cs.Raylib.GetScreenHeight();
+        _screenHeight = windowSize.Y;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();

@@ -28,15 +28,19 @@ public sealed class RawInput
         Touches.Clear();
     }
 
-    public RawInput Clone()
+    /// <summary>Takes over every value of another sample.</summary>
+    public void CopyFrom(RawInput from)
     {
-        var r = new RawInput
-        {
-            MousePosition = MousePosition, MouseLeft = MouseLeft, MouseRight = MouseRight, MouseMiddle = MouseMiddle,
-            Wheel = Wheel, Text = Text, MouseInWindow = MouseInWindow,
-        };
-        r.KeysDown.UnionWith(KeysDown);
-        r.Touches.AddRange(Touches);
-        return r;
+        MousePosition = from.MousePosition;
+        MouseLeft = from.MouseLeft;
+        MouseRight = from.MouseRight;
+        MouseMiddle = from.MouseMiddle;
+        MouseInWindow = from.MouseInWindow;
+        KeysDown.Clear();
+        KeysDown.UnionWith(from.KeysDown);
+        Wheel = from.Wheel;
+        Text = from.Text;
+        Touches.Clear();
+        Touches.AddRange(from.Touches);
     }
 }

@@ -46,13 +46,7 @@ public sealed class NullPlatform : IPlatform
 
     public void PollInput(RawInput into)
     {
-        into.MousePosition = _state.MousePosition;
-        into.MouseLeft = _state.MouseLeft;
-        into.MouseRight = _state.MouseRight;
-        into.MouseMiddle = _state.MouseMiddle;
-        into.MouseInWindow = _state.MouseInWindow;
-        into.KeysDown.Clear();
-        foreach (var k in _state.KeysDown) into.KeysDown.Add(k);
+        into.CopyFrom(_state);
         into.Wheel = _pendingWheel;
         into.Text = _pendingText;
         into.Touches.Clear();
