@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.Engine.Assets;
 using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
@@ -33,7 +34,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public RaylibPlatform(int width = 1280, int height = 720, Log? log = null, string? assetsFolder = null)
     {
         log ??= new Log();
-        AssetsFolder = assetsFolder ?? AssetFolder.Locate();
+        AssetsFolder = assetsFolder ?? AssetRoot.Find(new[] { "fonts" });
         RaylibWindow.EnsureDisplay();
         _fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"), log);
         _layout = new TextLayoutEngine(_fonts);
