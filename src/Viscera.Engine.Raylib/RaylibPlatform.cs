@@ -6,6 +6,7 @@ using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Platform;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
@@ -31,7 +32,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
     /// <exception cref="AssetException">The assets folder or the Latin font is missing or damaged.</exception>
-    public RaylibPlatform(int width = 1280, int height = 720, Log? log = null, string? assetsFolder = null)
+    public RaylibPlatform(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height, Log? log = null, string? assetsFolder = null)
     {
         log ??= new Log();
         AssetsFolder = assetsFolder ?? AssetRoot.Find(new[] { "fonts" });

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 
@@ -13,7 +13,7 @@ public sealed class RaylibWindow : IDisposable
 {
     public const string Title = "Viscera";
 
-    public RaylibWindow(int width = 1280, int height = 720)
+    public RaylibWindow(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
         EnsureDisplay();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Viscera.Engine.Platform;
+using Viscera.Engine.Storage;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Viscera.Engine.Drawing;
-using Viscera.Engine.Maths;
 using Color = Viscera.Engine.Maths.Color;
 
 namespace Viscera.Engine.Raylib;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using Viscera.Engine.Core;
-using Viscera.Engine.Geometry;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Viscera.Engine.Maths;
 using Viscera.Engine.UI;
 using Font = Viscera.Engine.UI.Font;
 

@@ -5,6 +5,7 @@ using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Input;
 using Viscera.Engine.Platform;
 using Viscera.Engine.Storage;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Headless;
 
@@ -15,7 +16,7 @@ namespace Viscera.Engine.Headless;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int width = 1280, int height = 720, Services? services = null)
+    public HeadlessHost(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height, Services? services = null)
     {
         Platform = new NullPlatform(width, height);
         Log = new Log();

@@ -3,6 +3,7 @@ using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Platform;

@@ -3,6 +3,7 @@ using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Platform;
@@ -18,7 +19,7 @@ public sealed class NullPlatform : IPlatform
     private string _pendingText = "";
     private readonly List<RawTouch> _touches = new();
 
-    public NullPlatform(int width = 1280, int height = 720)
+    public NullPlatform(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
         ScreenSize = new Vector2(width, height);
     }
