@@ -1,3 +1,5 @@
+using Viscera.Engine;
+
 namespace Viscera.Content;
 
 /// <summary>
