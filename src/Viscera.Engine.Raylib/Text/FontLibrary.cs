@@ -1,5 +1,6 @@
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
+using Viscera.Engine.Assets;
 using Viscera.Engine.Diagnostics;
 using Viscera.Engine.UI;
 
