@@ -83,13 +83,13 @@ using (window)
     var links = new SystemLinkOpener(log, opener);
     var services = new Services
     {
-        Speech = new LoggingTextToSpeech(log),
+        Speech = new EspeakTextToSpeech(window.Audio, log),
         Share = new DesktopShareService(opener, Raylib_cs.Raylib.SetClipboardText, log),
         Links = links,
         Packages = new NoInstalledPackages(),
         Store = new WebStorePage(links),
     };
-    var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log);
+    var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log) { PersistentDataPath = paths.PersistentDataPath };
     ContentScenes.Register(runtime.Scenes);
     try
     {
