@@ -14,6 +14,6 @@ public static class AssetFolder
                 if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
             }
         }
-        throw new DirectoryNotFoundException("The assets folder (with assets/fonts) was not found beside the program or in a parent folder.");
+        throw new AssetException(Path.Combine(AppContext.BaseDirectory, "assets"), "The assets folder (with assets/fonts) was not found beside the program or in a parent folder.");
     }
 }
