@@ -1,3 +1,4 @@
+using Viscera.Engine.Assets;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Viscera;
 using Viscera.Content;
+using Viscera.Engine.Assets;
 using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
 using Viscera.Engine.DeviceServices;

@@ -1,5 +1,7 @@
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
+using Viscera.Engine.Assets;
+using Viscera.Engine.Diagnostics;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;

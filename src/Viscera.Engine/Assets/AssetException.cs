@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Assets;
 
 /// <summary>An asset file the program needs is missing or cannot be read; the message names the file and what is wrong.</summary>
 public sealed class AssetException : Exception
