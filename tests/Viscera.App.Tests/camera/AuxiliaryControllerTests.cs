@@ -48,7 +48,7 @@ public class AuxiliaryControllerTests
             Assert.Equal(60f - 100 * 0.1f, cam.FieldOfView, 3);
             for (int i = 0; i < 20; i++) Touches(host, new Vector2(450 - 40 * i, 300), new Vector2(750 + 40 * i, 300));
             Assert.Equal(10f, cam.FieldOfView);
-            for (int i = 0; i < 20; i++) Touches(host, new Vector2(600 - i, 300), new Vector2(600 + i, 300));
+            for (int i = 1; i <= 20; i++) Touches(host, new Vector2(-310 + 40 * i, 300), new Vector2(1510 - 40 * i, 300));
             Assert.Equal(85f, cam.FieldOfView);
             host.Platform.SetTouches(Array.Empty<RawTouch>());
             host.Step();
@@ -140,12 +140,12 @@ public class AuxiliaryControllerTests
             orbiter.AddComponent<rotate1>().target = target.Transform;
         }, frame);
         var before = orbiter.Transform.Position;
-        int frames = (int)MathF.Round(0.9f / frame);
+        int frames = (int)MathF.Round(0.45f / frame);
         host.Step(frames);
         var after = orbiter.Transform.Position;
         float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f)) * Angles.Rad2Deg;
-        // 0.9 s at 200 degrees a second is 180 degrees: the far side of the circle.
-        Assert.Equal(360f - 200f * frames * frame, 360f - turned, 0);
+        // About 0.45 s at 200 degrees a second: a quarter turn.
+        Assert.Equal(200f * frames * frame, turned, 1);
         Assert.Equal(10f, after.Length(), 3);
     }
 
@@ -185,8 +185,9 @@ public class AuxiliaryControllerTests
         example.Calculate(host.Runtime.Input);
         Assert.Equal(90f, example.turnAngle, 3);
         Assert.Equal(90f * MathF.PI / 2, example.turnAngleDelta, 3);
-        Assert.Equal(100f, example.pinchDistance, 3);
-        Assert.Equal(0f, example.pinchDistanceDelta, 3);
+        // The fingers kept their distance: no pinch, so both pinch values are cleared.
+        Assert.Equal(0f, example.pinchDistance);
+        Assert.Equal(0f, example.pinchDistanceDelta);
         Assert.Equal(315f, example.Angle(new Vector2(0, 0), new Vector2(1, -1)), 3);
 
         // The second finger swiped 141 pixels; the spin keeps that speed after the fingers lift.
