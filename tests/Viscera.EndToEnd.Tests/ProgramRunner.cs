@@ -38,7 +38,10 @@ public static class ProgramRunner
 
     public static ProgramResult Run(string? display, params string[] args) => RunReplay(display, null, args);
 
-    public static ProgramResult RunReplay(string? display, string? replay, params string[] args)
+    public static ProgramResult RunReplay(string? display, string? replay, params string[] args) => RunDriven(display, replay, null, args);
+
+    /// <summary>Runs the program and, while it runs, lets <paramref name="drive"/> act on its window from outside.</summary>
+    public static ProgramResult RunDriven(string? display, string? replay, Action<RunningProgram>? drive, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
@@ -59,11 +62,58 @@ public static class ProgramRunner
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        try
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not exit within 120 s.\n" + stderr.Result);
+            drive?.Invoke(new RunningProgram(p, folder, display));
+        }
+        finally
+        {
+            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException("The program did not exit within 120 s.\n" + stderr.Result);
+            }
         }
         return new ProgramResult(p.ExitCode, stdout.Result, stderr.Result, folder);
+    }
+}
+
+/// <summary>The program while it runs: its process, its folder and its display, for driving its window from outside.</summary>
+public sealed record RunningProgram(Process Process, string Folder, string? Display)
+{
+    /// <summary>Waits until the program has written a file into its folder (a replay's dump marks a point in its run).</summary>
+    public void WaitForFile(string name, double seconds = 60)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(Folder, name)))
+        {
+            if (Process.HasExited || sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"{name} was not written");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Runs xdotool against the display with the program's window as the target of --window.</summary>
+    public void XdoTool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a == "WINDOW" ? Window() : a);
+        if (Display != null) psi.Environment["DISPLAY"] = Display;
+        using var x = Process.Start(psi)!;
+        x.WaitForExit(10000);
+        if (x.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + ": " + x.StandardError.ReadToEnd());
+    }
+
+    private string? _window;
+
+    private string Window()
+    {
+        if (_window != null) return _window;
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "search", "--sync", "--pid", Process.Id.ToString() }) psi.ArgumentList.Add(a);
+        if (Display != null) psi.Environment["DISPLAY"] = Display;
+        using var x = Process.Start(psi)!;
+        string found = x.StandardOutput.ReadToEnd();
+        x.WaitForExit(10000);
+        return _window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).Last().Trim();
     }
 }
