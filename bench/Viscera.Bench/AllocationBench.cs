@@ -1,6 +1,5 @@
 using System.Diagnostics.Tracing;
 using System.Numerics;
-using Viscera.Engine;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using Viscera.Engine;
 using Viscera.Engine.Raylib;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
+
+using Color = Viscera.Engine.Maths.Color;
+
+using Mesh = Viscera.Engine.Geometry.Mesh;
 
 namespace Viscera.Bench;
 
@@ -22,9 +25,9 @@ public sealed class BareSceneLoop : IDisposable
     private readonly Raylib_cs.Color _background;
     private float _yaw;
 
-    public BareSceneLoop(RenderList list, Vector3 pivot, Viscera.Engine.Color background)
+    public BareSceneLoop(RenderList list, Vector3 pivot, Color background)
     {
-        var uploaded = new Dictionary<Viscera.Engine.Mesh, GpuMesh>();
+        var uploaded = new Dictionary<Mesh, GpuMesh>();
         foreach (var item in list.Opaque.Concat(list.Transparent))
         {
             if (!uploaded.TryGetValue(item.Mesh, out var gpu))

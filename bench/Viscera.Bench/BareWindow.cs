@@ -1,5 +1,7 @@
 using Raylib_cs;
 
+using Color = Raylib_cs.Color;
+
 namespace Viscera.Bench;
 
 /// <summary>The start-up baseline: a raylib window with the program's flags that shows one frame and exits.</summary>

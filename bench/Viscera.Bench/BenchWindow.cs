@@ -1,6 +1,5 @@
 using Viscera.App;
 using Viscera.Content;
-using Viscera.Engine;
 using Viscera.Engine.Raylib;
 
 namespace Viscera.Bench;

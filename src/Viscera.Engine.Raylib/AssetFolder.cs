@@ -1,3 +1,4 @@
+
 namespace Viscera.Engine.Raylib;
 
 /// <summary>Finds the assets folder: beside the program, or in a parent folder when run from a build tree.</summary>

@@ -1,4 +1,5 @@
 using RlColor = Raylib_cs.Color;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,3 +1,4 @@
+
 namespace Viscera.Engine.Raylib;
 
 /// <summary>There is no display to open the window on.</summary>

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Platform;
 
 namespace Viscera.Engine.Raylib;
 

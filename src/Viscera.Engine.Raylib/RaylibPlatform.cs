@@ -1,4 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Input;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Platform;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,3 +1,5 @@
+using Viscera.Engine.Platform;
+
 namespace Viscera.Engine.Raylib;
 
 /// <summary>Reads the back buffer drawn so far this frame as RGB, top row first.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Viscera.Engine.Automation;
 
 namespace Viscera;
 
@@ -36,6 +37,10 @@ public static class CommandLine
 
         Controls: left-drag turns the body, the wheel zooms, right- or middle-drag pans,
         a click selects, Escape is the back key.
+
+        The close box, SIGTERM and SIGINT all end the program the same way: the exit files
+        are written, each on its own. Exit status: 0 when all went well, 1 when the program
+        could not start or a file or replay line failed, 2 for a bad switch or replay file.
         """;
 
     public static Options Parse(IReadOnlyList<string> args)

@@ -1,8 +1,13 @@
 using System.Reflection;
 using Viscera;
 using Viscera.Content;
-using Viscera.Engine;
+using Viscera.Engine.Automation;
+using Viscera.Engine.Core;
+using Viscera.Engine.DeviceServices;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Platform;
 using Viscera.Engine.Raylib;
+using Viscera.Engine.Storage;
 
 Options options;
 try
@@ -32,14 +37,15 @@ if (options.ReplayFile != null)
 {
     try
     {
-        replay = ReplayScript.Parse(File.ReadAllText(options.ReplayFile));
+        if (Directory.Exists(options.ReplayFile)) throw new IOException("it is a folder, not a file");
+        replay = ReplayScript.Parse(File.ReadAllText(options.ReplayFile), Directory.GetCurrentDirectory());
     }
     catch (ReplayFormatException ex)
     {
         Console.Error.WriteLine($"Viscera: {options.ReplayFile}: {ex.Message}");
         return 2;
     }
-    catch (IOException ex)
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine($"Viscera: cannot read {options.ReplayFile}: {ex.Message}");
         return 2;
@@ -66,6 +72,7 @@ catch (DisplayUnavailableException ex)
 using (window)
 {
     var platform = new InputOverridePlatform(window);
+    using var signals = new TerminationSignals(platform, log);
     var opener = new SystemOpener(log);
     var links = new SystemLinkOpener(log, opener);
     var services = new Services

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.Content;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 
@@ -40,7 +39,7 @@ public class MainScreenLayoutTests
         (ScreenNames.HideOthersLabel, typeof(TextLabel)), (ScreenNames.IsolateLabel, typeof(TextLabel)),
         ("SideMenuInOut", typeof(AnimationStateMachine)), ("layerSideMenuInOut", typeof(AnimationStateMachine)),
         ("Layer menu", null), (ScreenNames.LayerList, null),
-        ("Views_select", typeof(AnimationStateMachine)), ("Search", typeof(AnimationStateMachine)), ("Listitem", null),
+        ("Views_select", typeof(AnimationStateMachine)), (SearchPanelBuilder.PanelName, typeof(AnimationStateMachine)), ("Search", null), ("Listitem", null),
         ("language_BG", null), (ScreenNames.LanguagePanel, typeof(AnimationStateMachine)),
         ("infopananimation", typeof(AnimationStateMachine)), ("popup menu", typeof(AnimationStateMachine)),
         ("Img_info", typeof(Image)), ("Img_Views", typeof(Image)), ("Img_Audio", typeof(Image)), ("Audioicon", typeof(Image)), ("audio_obj", typeof(Image)),
@@ -69,10 +68,10 @@ public class MainScreenLayoutTests
         foreach (var (name, _) in Named) Assert.Equal(1, names.Count(n => n == name));
 
         // The full panels start inactive; everything else named starts active.
-        foreach (var name in new[] { "drawingpanel", "helppanel", "whiteLabel", "animation_Panel" })
+        foreach (var name in new[] { "drawingpanel", "helppanel", "whiteLabel", "animation_Panel", "Search" })
             Assert.False(host.Scene.FindAny(name)!.ActiveSelf, name);
         Assert.True(host.Scene.Exists("Views_select"));
-        Assert.True(host.Scene.Exists("Search"));
+        Assert.True(host.Scene.Exists(SearchPanelBuilder.PanelName));
     }
 
     [Fact]
@@ -117,7 +116,7 @@ public class MainScreenLayoutTests
     private static readonly (string Machine, string Flag)[] Sliding =
     {
         ("SideMenuInOut", "back"), ("layerSideMenuInOut", "back"), ("popup menu", "back"),
-        ("Views_select", "SlideOut"), ("Search", "SlideOut"), (ScreenNames.LanguagePanel, "SlideOut"), ("infopananimation", "SlideOut"),
+        ("Views_select", "SlideOut"), (SearchPanelBuilder.PanelName, "SlideOut"), (ScreenNames.LanguagePanel, "SlideOut"), ("infopananimation", "SlideOut"),
     };
 
     [Theory]
@@ -139,8 +138,8 @@ public class MainScreenLayoutTests
             machine.SetBool(flag, true);
             host.RunFor(0.5f);
             Assert.True(Inside(o.RectTransform.CanvasRect, screen), $"{name} open at {o.RectTransform.CanvasRect} outside {screen}");
-            // While it is open, its controls take the pointer.
-            foreach (var s in o.SelfAndDescendants().Select(d => d.GetComponent<Selectable>()).OfType<Selectable>())
+            // While it is open, its shown controls take the pointer (a flyout of it may be closed).
+            foreach (var s in o.SelfAndDescendants().Where(d => d.ActiveInHierarchy).Select(d => d.GetComponent<Selectable>()).OfType<Selectable>())
                 Assert.True(TopmostIsWithin(host, s.SceneObject), $"{s.SceneObject.Name} in {name} is covered");
             machine.SetBool(flag, false);
             host.RunFor(0.5f);

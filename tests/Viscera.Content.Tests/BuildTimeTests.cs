@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Viscera.Engine;
 using Xunit.Abstractions;
 
 namespace Viscera.Content.Tests;

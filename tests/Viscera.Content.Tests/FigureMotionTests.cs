@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content.Tests;
 
 public sealed class FigureMotionTests : IClassFixture<MainSceneFixture>

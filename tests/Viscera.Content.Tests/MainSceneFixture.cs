@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Viscera.Content;
-using Viscera.Engine;
 
 namespace Viscera.Content.Tests;
 

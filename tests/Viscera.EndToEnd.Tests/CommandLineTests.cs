@@ -32,6 +32,25 @@ public class CommandLineTests
         Assert.Contains("line 4", r.Stderr);
     }
 
+    [Theory]
+    [InlineData("missing.txt")]
+    [InlineData(".")]
+    public void A_replay_that_cannot_be_read_is_reported_with_exit_two(string file)
+    {
+        var r = ProgramRunner.Run(null, "--replay", file);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"cannot read {file}", r.Stderr);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    [Fact]
+    public void A_replay_that_would_write_outside_its_folder_is_refused_before_it_starts()
+    {
+        var r = ProgramRunner.RunReplay(null, "wait 0.1\nscreenshot ../escape.png\n");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("line 2:", r.Stderr);
+    }
+
     [Fact]
     public void Without_a_display_it_says_how_to_get_one()
     {

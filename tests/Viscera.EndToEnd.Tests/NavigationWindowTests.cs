@@ -127,27 +127,39 @@ public class NavigationWindowTests
     public void A_click_whose_press_and_release_reach_the_window_together_selects_the_organ()
     {
         // The replay finds the stomach's place and leaves it deselected; then the real pointer takes over.
-        var r = ProgramRunner.RunDriven(_display, WholeSystem + """
+        var p = ProgramRunner.Start(_display, WholeSystem + """
             tap Stomach
             wait 0.6
             tap Stomach
             wait 0.6
             dump ready.json
             stay
-            """, p =>
-            {
-                p.WaitForFile("ready.json");
-                Thread.Sleep(300);
-                var m = Regex.Match(File.ReadAllText(Path.Combine(p.Folder, "data", "Viscera", "viscera.log")), @"tap 'Stomach' at (\d+) (\d+)");
-                p.XdoTool("mousemove", "--window", "WINDOW", m.Groups[1].Value, m.Groups[2].Value);
-                Thread.Sleep(400);
-                // xdotool's click sends the press and the release back to back: both land in one frame.
-                p.XdoTool("click", "1");
-                Thread.Sleep(1500);
-            }, "--exit-after", "15", "--dump-state", "state.json");
+            """, null, "--exit-after", "15", "--dump-state", "state.json");
+        // The dump marks the end of the replay's part.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
+        Thread.Sleep(300);
+        var m = Regex.Match(p.Stderr, @"tap 'Stomach' at (\d+) (\d+)");
+        string window = XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        XdoTool("mousemove", "--window", window, m.Groups[1].Value, m.Groups[2].Value);
+        Thread.Sleep(400);
+        // xdotool's click sends the press and the release back to back: both land in one frame.
+        XdoTool("click", "1");
+        var r = p.WaitForExit();
         Assert.True(r.ExitCode == 0, r.Stderr);
         using var d = r.Dump();
         Assert.Equal("Stomach", Fields(d, "Game", "kmain").GetProperty("objectname").GetString());
         Assert.Equal("Stomach", Fields(d, "Objectname", "TextLabel").GetProperty("Text").GetString());
+    }
+
+    private string XdoTool(params string[] args)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = _display;
+        using var x = System.Diagnostics.Process.Start(psi)!;
+        string output = x.StandardOutput.ReadToEnd();
+        if (!x.WaitForExit(20000) || x.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {x.StandardError.ReadToEnd()}");
+        return output.Trim();
     }
 }

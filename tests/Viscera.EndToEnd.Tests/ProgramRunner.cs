@@ -38,13 +38,15 @@ public static class ProgramRunner
 
     public static ProgramResult Run(string? display, params string[] args) => RunReplay(display, null, args);
 
-    public static ProgramResult RunReplay(string? display, string? replay, params string[] args) => RunDriven(display, replay, null, args);
+    public static ProgramResult RunReplay(string? display, string? replay, params string[] args) =>
+        Start(display, replay, null, args).WaitForExit();
 
-    /// <summary>Runs the program and, while it runs, lets <paramref name="drive"/> act on its window from outside.</summary>
-    public static ProgramResult RunDriven(string? display, string? replay, Action<RunningProgram>? drive, params string[] args)
+    /// <summary>Starts the program; <paramref name="prepare"/> may lay out its folder first.</summary>
+    public static RunningProgram Start(string? display, string? replay, Action<string>? prepare, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
+        prepare?.Invoke(folder);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Viscera.dll"));
         var all = new List<string>(args);
@@ -59,61 +61,52 @@ public static class ProgramRunner
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        try
-        {
-            drive?.Invoke(new RunningProgram(p, folder, display));
-        }
-        finally
-        {
-            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
-            {
-                p.Kill(entireProcessTree: true);
-                throw new TimeoutException("The program did not exit within 120 s.\n" + stderr.Result);
-            }
-        }
-        return new ProgramResult(p.ExitCode, stdout.Result, stderr.Result, folder);
+        return new RunningProgram(Process.Start(psi)!, folder);
     }
 }
 
-/// <summary>The program while it runs: its process, its folder and its display, for driving its window from outside.</summary>
-public sealed record RunningProgram(Process Process, string Folder, string? Display)
+/// <summary>A started program whose standard error can be watched while it runs.</summary>
+public sealed class RunningProgram
 {
-    /// <summary>Waits until the program has written a file into its folder (a replay's dump marks a point in its run).</summary>
-    public void WaitForFile(string name, double seconds = 60)
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly System.Text.StringBuilder _stderr = new();
+
+    public RunningProgram(Process process, string folder)
+    {
+        _process = process;
+        Folder = folder;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
+    }
+
+    public string Folder { get; }
+    public int Id => _process.Id;
+
+    public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    /// <summary>Waits until standard error holds the text.</summary>
+    public void WaitForStderr(string text, double seconds = 60)
     {
         var sw = Stopwatch.StartNew();
-        while (!File.Exists(Path.Combine(Folder, name)))
+        while (!Stderr.Contains(text))
         {
-            if (Process.HasExited || sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"{name} was not written");
+            if (_process.HasExited) throw new InvalidOperationException($"The program exited before '{text}':\n{Stderr}");
+            if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"No '{text}' within {seconds} s:\n{Stderr}");
             Thread.Sleep(50);
         }
     }
 
-    /// <summary>Runs xdotool against the display with the program's window as the target of --window.</summary>
-    public void XdoTool(params string[] args)
+    public ProgramResult WaitForExit()
     {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a == "WINDOW" ? Window() : a);
-        if (Display != null) psi.Environment["DISPLAY"] = Display;
-        using var x = Process.Start(psi)!;
-        x.WaitForExit(10000);
-        if (x.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + ": " + x.StandardError.ReadToEnd());
-    }
-
-    private string? _window;
-
-    private string Window()
-    {
-        if (_window != null) return _window;
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "search", "--sync", "--pid", Process.Id.ToString() }) psi.ArgumentList.Add(a);
-        if (Display != null) psi.Environment["DISPLAY"] = Display;
-        using var x = Process.Start(psi)!;
-        string found = x.StandardOutput.ReadToEnd();
-        x.WaitForExit(10000);
-        return _window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).Last().Trim();
+        using var p = _process;
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not exit within 120 s.\n" + Stderr);
+        }
+        p.WaitForExit();
+        return new ProgramResult(p.ExitCode, _stdout.Result, Stderr, Folder);
     }
 }

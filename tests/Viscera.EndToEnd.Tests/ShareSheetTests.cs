@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.EndToEnd.Tests;
 
 public class ShareSheetTests

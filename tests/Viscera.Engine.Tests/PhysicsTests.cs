@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine;
 
 namespace Viscera.Engine.Tests;
 
@@ -37,6 +36,35 @@ public class PhysicsTests
         Assert.Same(far, hit.Collider);
         Assert.False(physics.Raycast(ray, out _, maxDistance: 9f));
         Assert.False(physics.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), out _));
+    }
+
+    [Fact]
+    public void Colliders_rejoin_when_enabled_join_when_added_and_leave_when_destroyed()
+    {
+        MeshCollider? near = null, far = null;
+        var host = TestScenes.Host(s =>
+        {
+            far = Ball(s, "far", new Vector3(0, 0, 10));
+            near = Ball(s, "near", new Vector3(0, 0, 2));
+        });
+        var physics = host.Runtime.Physics;
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        near!.SceneObject.SetActive(false);
+        near.SceneObject.SetActive(true);
+        near.Enabled = false;
+        near.Enabled = true;
+        Assert.True(physics.Raycast(ray, out var hit));
+        Assert.Same(near, hit.Collider);
+
+        var late = Ball(host.Runtime.ActiveScene!, "late", new Vector3(0, 0, 1));
+        Assert.True(physics.Raycast(ray, out hit));
+        Assert.Same(late, hit.Collider);
+
+        host.Runtime.Destroy(late.SceneObject);
+        host.Runtime.Destroy(near);
+        Assert.True(physics.Raycast(ray, out hit));
+        Assert.Same(far, hit.Collider);
+        Assert.Single(physics.RaycastAll(ray));
     }
 
     [Fact]

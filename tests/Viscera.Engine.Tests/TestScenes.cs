@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Engine.Tests;
 
 /// <summary>Small helpers to build a scene in a headless host.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Viscera.Engine;
 
 namespace Viscera.App;
 

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The stored view of an organ, a cut sub-view root or a group: a 1.2 s glide with k = 0.6.</summary>

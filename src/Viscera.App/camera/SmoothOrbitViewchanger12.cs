@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The whole-model view on "G_isolet": 1.5 s for the first glide, 2.5 s for every later one.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Viscera.Engine;
 
 namespace Viscera.App;
 

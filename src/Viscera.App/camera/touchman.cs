@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Viscera.Engine;
 
 namespace Viscera.App;
 
@@ -95,7 +94,13 @@ public class touchman : Component
                     Log.Info(" seelect obj backclick");
                 }
             }
-            else Find(objectname)?.GetComponent<knowobjects>()?.backclick();
+            else
+            {
+                var armed = Find(objectname);
+                armed?.GetComponent<knowobjects>()?.backclick();
+                // The vertebra sub-view's parts end their taps here as well.
+                armed?.GetComponent<Script_qVertibraiclick>()?.backclick();
+            }
         }
         if (objclickcalltoknow || allhidetap || uiBlockingforallmenu) return;
 

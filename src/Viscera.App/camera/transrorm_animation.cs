@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>A glide that also moves the orbit pivot to its own target and animates the orbit radius; it starts by itself.</summary>

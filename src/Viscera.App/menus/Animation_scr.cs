@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>Menu operations on "Canvas": close the side menus, flip their buttons, show or hide the information panel.</summary>

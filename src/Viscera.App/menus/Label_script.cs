@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The label overlay: hides the main object and shows the label set that suits the background.</summary>

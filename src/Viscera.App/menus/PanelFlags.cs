@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>Small helpers for the flags of named panels and the menu fades of the orbit camera.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The layer side menu on "layerSideMenuInOut"; it opens only over the whole-system model.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The side menu on "SideMenuInOut": slides out and in, and fades the controls with it.</summary>

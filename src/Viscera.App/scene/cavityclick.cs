@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The picker on every part of a cross-section sub-view.</summary>

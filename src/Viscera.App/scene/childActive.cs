@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>An organ group (a body system): the organ objects that belong to it.</summary>

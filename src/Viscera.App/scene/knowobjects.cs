@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The record of one selectable organ: its materials, information text and visibility state.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The layer menu: paints each layer button ON while its layer is fully shown, OFF otherwise.</summary>

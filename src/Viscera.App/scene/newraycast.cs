@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>Makes whatever object a new touch lands on inactive (a scene may use it for a tap-to-remove demo).</summary>

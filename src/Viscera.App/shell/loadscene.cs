@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>A placeholder component of the loading scene; it does nothing.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The background button: switches the 3D view between the dark and the white background.</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The root of a cut sub-view; its object's name is the cut's name ("Colon", "Liver Cut", ...).</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The root of the teeth sub-view, on "TEETH_CUT".</summary>

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The views button on "Canvas": brings the views menu back or sends it away.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.App;
-using Viscera.Engine;
 
 namespace Viscera.Content;
 
@@ -13,6 +12,9 @@ public sealed class BodyBuilder
 {
     /// <summary>The model files are in metres; the scene works in tenths of a metre.</summary>
     public const float ModelScale = 10f;
+
+    /// <summary>The root above "Body" that only the animation mode hides and shows.</summary>
+    public const string StaticModel = "Static Model";
 
     /// <summary>
     /// Organs that would stand between the user and the digestive system at start, so they start
@@ -52,7 +54,7 @@ public sealed class BodyBuilder
 
     public void Build()
     {
-        Body = _scene.Create("Body");
+        Body = _scene.Create("Body", _scene.Create(StaticModel));
         Body.Transform.LocalScale = new Vector3(ModelScale);
 
         var listings = _catalog.Groups.SelectMany(g => g.Organs.Select(o => (Organ: o, g.Body)))

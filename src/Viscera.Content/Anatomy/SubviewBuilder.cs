@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.App;
-using Viscera.Engine;
 
 namespace Viscera.Content;
 

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content;
 
 /// <summary>Registers the app's scenes with a runtime.</summary>

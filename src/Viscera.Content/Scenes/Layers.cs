@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.App;
-using Viscera.Engine;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;

@@ -1,5 +1,4 @@
 using Viscera.App;
-using Viscera.Engine;
 
 namespace Viscera.Content;
 
@@ -77,8 +76,7 @@ public static class MainSceneBindings
         main.Lay = O("Layer menu");
         Layers.Build(scene);
         LabelOverlayBuilder.Build(scene);
-        // Other panels test for an active "Search" to know the search is open, so it waits inactive.
-        O("Search").SetActive(false);
+        SearchPanelBuilder.Wire(scene, canvas, main);
 
         // Which control calls which operation.
         Bind(ScreenNames.HomeControl, main.home);
@@ -118,5 +116,8 @@ public static class MainSceneBindings
         Bind("PancreasButton", menu.pancer_F);
         Bind("StomachCutButton", menu.Stomach__img_Stomach_F);
         Bind("VilliButton", menu.smallvillif);
+        CrossSectionButtonBuilder.Wire(scene);
+
+        ShellBindings.Apply(scene);
     }
 }

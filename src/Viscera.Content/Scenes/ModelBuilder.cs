@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content;
 
 /// <summary>Turns the nodes of a model file into scene objects with renderers and colliders.</summary>

@@ -1,12 +1,36 @@
 using System.Numerics;
-using Viscera.Engine;
+using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
 
-/// <summary>The cross-section button at the bottom right: a picture of the chosen cross-section and its name.</summary>
+/// <summary>
+/// The cross-section button at the bottom right: a picture of the chosen cross-section and its
+/// name. It opens the cut-away view of the organ selected last (the liver's until then) and, from
+/// there, goes back to the whole model.
+/// </summary>
 public static class CrossSectionButtonBuilder
 {
+    /// <summary>The views the button opens, by index: the five cuts, the whole model, the teeth and the vertebra.</summary>
+    private static readonly string[] Roots = { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi", "Body", SubviewBuilder.TeethRoot, SubviewBuilder.VertebraRoot };
+    /// <summary>The group label's text while each view is shown: the cut names, as the views menu writes them.</summary>
+    private static readonly string[] Titles = { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi", ScreenTexts.StartGroup, "Teeth", "Vertebra" };
+    private static readonly Sprite[] RootIcons = { Icons.Wave, Icons.Drop, Icons.Cluster, Icons.Logo, Icons.Villi, Icons.Views, Icons.Tooth, Icons.Vertebra };
+    public const int TeethIndex = 6, VertebraIndex = 7, FirstChoice = 1;
+
+    /// <summary>The organs whose selection chooses a view: the name the button shows and the view's index.</summary>
+    public static readonly Dictionary<string, (string Name, int Index)> Choices = new(StringComparer.Ordinal)
+    {
+        ["Cecum"] = ("Large Intestine", 0), ["Ascending Colon"] = ("Large Intestine", 0), ["Transverse Colon"] = ("Large Intestine", 0),
+        ["Descending Colon"] = ("Large Intestine", 0), ["Sigmoid Colon"] = ("Large Intestine", 0), ["Rectum"] = ("Large Intestine", 0),
+        ["Liver"] = ("Liver", 1),
+        ["Gallbladder"] = ("Gallbladder", 2), ["Bile Ducts"] = ("Gallbladder", 2), ["Pancreas"] = ("Pancreas", 2),
+        ["Stomach"] = ("Stomach", 3),
+        ["Duodenum"] = ("Villi", 4), ["Jejunum"] = ("Villi", 4), ["Ileum"] = ("Villi", 4),
+        ["Upper Teeth"] = ("Teeth", TeethIndex), ["Lower Teeth"] = ("Teeth", TeethIndex),
+        ["Vertebral Column"] = ("Vertebra", VertebraIndex),
+    };
+
     public static void Build(Scene scene, SceneObject main)
     {
         var b = At(scene, main, ScreenNames.CrossSectionButton, BottomRight, new Vector2(-Theme.Margin, 36), new Vector2(192, 48));
@@ -14,9 +38,50 @@ public static class CrossSectionButtonBuilder
         fill.BorderWidth = 1f;
         fill.BorderColor = Theme.Outline;
         Button(b);
-        // The picture is swapped for the chosen cross-section's; until then the cut icon stands in.
-        Icon(scene, b, "Buttonvertibra", Icons.Cut, Theme.Accent, 24, Left, new Vector2(26, 0));
+        Icon(scene, b, "Buttonvertibra", RootIcons[FirstChoice], Theme.Accent, 24, Left, new Vector2(26, 0));
         Text(scene, b, "Cross Section Text", ScreenTexts.CrossSection, Theme.LabelSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold,
             left: 48, right: 16);
+    }
+
+    /// <summary>Gives the button its component once the views it switches between exist.</summary>
+    public static void Wire(Scene scene)
+    {
+        var b = scene.Require(ScreenNames.CrossSectionButton);
+        var quid = b.AddComponent<SCRIPTQUID>();
+        quid.t = scene.Require("Cross Section Text").GetComponent<TextLabel>();
+        quid.img = scene.Require("Buttonvertibra").GetComponent<Image>();
+        quid.materials_FOR_SCENCE = RootIcons;
+        quid.CUTS_GAMAMEOBJECT = Roots.Select(scene.Require).ToArray();
+        quid.parant = scene.Require("Body");
+        quid.infopan = scene.Require("infopananimation");
+        quid.showvertibra = true;
+        quid.material_nom = FirstChoice;
+        var choice = b.AddComponent<CrossSectionChoice>();
+        choice.button = quid;
+        foreach (var (organ, c) in Choices) choice.Choices[organ] = c;
+
+        TextLabel Label(string name) => scene.Require(name).GetComponent<TextLabel>()!;
+        var title = Label("Objectname");
+        var group = Label("panentnametxt");
+        var content = Label("Content");
+        b.GetComponent<Button>()!.AddListener(() =>
+        {
+            quid.OnPress();
+            int shown = quid.disestive_off ? quid.material_nom : SCRIPTQUID.WholeModel;
+            if (shown < 0 || shown >= Roots.Length) return;
+            // The title of the organ or part left behind goes; the label names the view now shown.
+            title.Text = ScreenTexts.SelectPrompt;
+            content.Text = knowobjects.DefaultInformationText;
+            group.Text = Titles[shown];
+            // A view shown again keeps the camera where it was; the button frames it each time.
+            if (quid.disestive_off) quid.CUTS_GAMAMEOBJECT[shown].GetComponent<SmoothOrbitViewchanger>()?.onclick();
+        });
+        // When the views menu brings the whole system back over a cross-section the button opened,
+        // the button shows the way to the cross-section again (this runs after the menu's own handler).
+        var body = quid.parant;
+        scene.Require("DigestiveSystemButton").GetComponent<Button>()!.AddListener(() =>
+        {
+            if (quid.disestive_off && body.ActiveSelf) quid.desestive();
+        });
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -36,6 +35,8 @@ public static class MainScreenBuilder
         AnimationPanelBuilder.Build(scene, canvas);
         DrawingPanelBuilder.Build(scene, canvas);
         HelpPanelBuilder.Build(scene, canvas);
+        BodyChooserBuilder.Build(scene);
+        ExitDialogBuilder.Build(scene, canvas);
         return canvas;
     }
 }

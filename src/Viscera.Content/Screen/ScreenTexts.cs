@@ -17,6 +17,8 @@ public static class ScreenTexts
     public const string Xray = "Xray", Hide = "Hide ", XrayOthers = "Xray Others", HideOthers = "Hide Others", Isolate = "Isolate";
 
     public const string CrossSection = "Cross Section";
+    /// <summary>The title while nothing is selected, as the intro writes it.</summary>
+    public const string SelectPrompt = "Select An Object";
 
     public const string ViewsHeading = "Choose a view";
     public const string ViewsHint = "Start with the whole system, or open a cut-away model of one region.";

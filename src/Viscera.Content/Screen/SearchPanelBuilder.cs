@@ -1,22 +1,31 @@
 using System.Numerics;
-using Viscera.Engine;
+using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
 
 /// <summary>
-/// The search panel beside the side menu: a text field and the suggestion list "Listitem" in a
-/// scroll view. Its flag "SlideOut" brings it in from the right.
+/// The search panel "SearchPanel" beside the side menu: a text field and the suggestion list
+/// "Listitem" in a scroll view, one row per organ. Its flag "SlideOut" brings it in from the
+/// right; the marker "Search" is active only while the flag is up, since other panels test for it.
 /// </summary>
 public static class SearchPanelBuilder
 {
     public const float Width = 360f, Height = 456f;
+    public const float RowHeight = 40f;
+    public const string PanelName = "SearchPanel";
 
     public static void Build(Scene scene, SceneObject main)
     {
-        var panel = At(scene, main, "Search", TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
+        var panel = At(scene, main, PanelName, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
         Card(panel);
-        ScreenMotions.Slide(panel, "SlideOut", new Vector2(ScreenMotions.PastSide(Width, SideMenuBuilder.BesideRail), 0));
+        var motion = ScreenMotions.Slide(panel, "SlideOut", new Vector2(ScreenMotions.PastSide(Width, SideMenuBuilder.BesideRail), 0));
+        var marker = At(scene, panel, "Search", TopLeft, Vector2.Zero, Vector2.Zero);
+        marker.SetActive(false);
+        var follow = panel.AddComponent<ActiveWhileFlag>();
+        follow.Machine = motion;
+        follow.Flag = "SlideOut";
+        follow.Target = marker;
 
         Label(At(scene, panel, "SearchHeading", TopLeft, new Vector2(20, -14), new Vector2(Width - 80, 28)),
             ScreenTexts.SearchHeading, Theme.SubtitleSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
@@ -33,10 +42,44 @@ public static class SearchPanelBuilder
         Style(input, ButtonLook.Solid);
         input.CharacterLimit = 40;
         Icon(scene, field, "SearchFieldIcon", Icons.Search, Theme.TextMuted, 20, Left, new Vector2(22, 0));
-        input.TextComponent = Text(scene, field, "SearchText", "", Theme.BodySize, Theme.Text, TextAlign.MiddleLeft, left: 44, right: 12);
+        // The typed text sits in a clipping strip, so a long text runs out of view on the left.
+        var strip = Stretch(scene, field, "SearchTextArea", left: 44, right: 12);
+        strip.RectTransform!.ClipsChildren = true;
+        input.TextComponent = Text(scene, strip, "SearchText", "", Theme.BodySize, Theme.Text, TextAlign.MiddleLeft);
+        input.TextComponent.Wrap = false;
         input.Placeholder = Text(scene, field, "SearchPlaceholder", ScreenTexts.SearchPlaceholder, Theme.BodySize, Theme.TextFaint,
             TextAlign.MiddleLeft, left: 44, right: 12);
 
         ScrollList(scene, panel, "SuggestionScroll", "Listitem", left: 0, bottom: 8, right: 0, top: 108);
+    }
+
+    /// <summary>
+    /// Once the registry stands: one suggestion row per organ, the list's component, the search
+    /// button's component on "Canvas", and the bindings of the search and close buttons.
+    /// </summary>
+    public static search_ Wire(Scene scene, SceneObject canvas, kmain main)
+    {
+        var list = scene.Require("Listitem");
+        var rows = new SceneObject[main.Brain.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = ListButton(scene, list, "Suggestion " + i, "Suggestion text " + i, "", i * RowHeight, RowHeight - 4);
+            rows[i].AddComponent<butonclick>();
+        }
+        list.AddComponent<RowListHeight>().RowHeight = RowHeight;
+        var field = scene.Require(ScreenNames.SearchField).GetComponent<InputField>()!;
+        var suggestions = list.AddComponent<bo>();
+        suggestions.mainInputField = field;
+        suggestions.items = rows;
+
+        var search = canvas.AddComponent<search_>();
+        search.SearchG = scene.Require(PanelName);
+        search.ii = scene.Require("SearchIcon");
+        search.c = Theme.Text;
+        search.myScrollRect = scene.Require("SuggestionScroll").GetComponent<ScrollView>();
+        search.serch = field;
+        scene.Require(ScreenNames.SearchButton).GetComponent<Button>()!.AddListener(search.click_);
+        scene.Require("SearchCloseButton").GetComponent<Button>()!.AddListener(search.click_);
+        return search;
     }
 }

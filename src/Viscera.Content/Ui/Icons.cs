@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content;
 
 /// <summary>The app's icons as vector paths in a 24-unit view box, drawn crisply at any size.</summary>
@@ -133,4 +131,11 @@ public static class Icons
     /// <summary>Labels (label).</summary>
     public static readonly Sprite Label = Sprite.FromPath("label",
         "M17.63 5.84C17.27 5.33 16.67 5 16 5L5 5.01C3.9 5.01 3 5.9 3 7v10c0 1.1.9 1.99 2 1.99L16 19c.67 0 1.27-.33 1.63-.84l3.96-5.58a.99.99 0 0 0 0-1.16l-3.96-5.58z");
+
+    /// <summary>Our own: a molar with its two roots, for the teeth cut.</summary>
+    public static readonly Sprite Tooth = Sprite.FromPath("tooth",
+        "M7.2 2.5C4.6 2.5 3 4.5 3 7c0 2.2.9 3.8 1.5 5.6.7 2.1.9 4.6 1.5 6.8.3 1.3 1 2.1 1.8 2.1 1 0 1.4-.9 1.7-2.2l.8-3.5c.3-1.1.9-1.6 1.7-1.6s1.4.5 1.7 1.6l.8 3.5c.3 1.3.7 2.2 1.7 2.2.8 0 1.5-.8 1.8-2.1.6-2.2.8-4.7 1.5-6.8C20.1 10.8 21 9.2 21 7c0-2.5-1.6-4.5-4.2-4.5-1.8 0-2.9 1-4.8 1s-3-1-4.8-1z");
+    /// <summary>Our own: two vertebral bodies with the disc between them, for the vertebra.</summary>
+    public static readonly Sprite Vertebra = Sprite.FromPath("vertebra",
+        "M6 2.5h12a2 2 0 0 1 2 2v3a2 2 0 0 1-2 2H6a2 2 0 0 1-2-2v-3a2 2 0 0 1 2-2zM6 14.5h12a2 2 0 0 1 2 2v3a2 2 0 0 1-2 2H6a2 2 0 0 1-2-2v-3a2 2 0 0 1 2-2zM7 11h10a.75.75 0 0 1 0 1.5H7A.75.75 0 0 1 7 11z");
 }

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Content;
 
 /// <summary>The app's look: one dark theme, a few text sizes and an accent.</summary>

@@ -1,4 +1,7 @@
 using Raylib_cs;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Maths;
+using Color = Viscera.Engine.Maths.Color;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,3 +1,5 @@
+using Viscera.Engine.Input;
+
 namespace Viscera.Engine.Raylib;
 
 /// <summary>

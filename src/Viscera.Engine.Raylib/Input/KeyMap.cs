@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Viscera.Engine.Input;
 
 namespace Viscera.Engine.Raylib;
 

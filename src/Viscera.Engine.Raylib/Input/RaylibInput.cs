@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Viscera.Engine.Input;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Viscera.Engine.Input;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using RlMesh = Raylib_cs.Mesh;
+using Viscera.Engine.Geometry;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

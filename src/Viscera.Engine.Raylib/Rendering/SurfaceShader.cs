@@ -1,3 +1,4 @@
+
 namespace Viscera.Engine.Raylib;
 
 /// <summary>

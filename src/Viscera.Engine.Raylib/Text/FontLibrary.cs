@@ -1,5 +1,6 @@
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

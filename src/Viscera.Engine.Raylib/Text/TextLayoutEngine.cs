@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using SkiaSharp;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

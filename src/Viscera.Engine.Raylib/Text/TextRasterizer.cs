@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Viscera.Engine.Maths;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

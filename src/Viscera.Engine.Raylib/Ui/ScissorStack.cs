@@ -1,3 +1,5 @@
+using Viscera.Engine.UI;
+
 namespace Viscera.Engine.Raylib;
 
 /// <summary>Nested clip rectangles: each push clips to its intersection with the one below.</summary>

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Viscera.Engine.UI;
+using Font = Viscera.Engine.UI.Font;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Viscera.Engine.Maths;
+using Viscera.Engine.UI;
+using Font = Viscera.Engine.UI.Font;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Animation;
 
 /// <summary>
 /// Boolean flags set by name, and the panel motions that the scene declares on them. A flag that

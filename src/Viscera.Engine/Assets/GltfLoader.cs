@@ -1,7 +1,11 @@
 using System.Numerics;
 using SharpGLTF.Schema2;
+using Viscera.Engine.Geometry;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Rendering;
+using Mesh = Viscera.Engine.Geometry.Mesh;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Assets;
 
 /// <summary>
 /// Reads glTF binary models. glTF is right-handed with counter-clockwise front faces; the engine is

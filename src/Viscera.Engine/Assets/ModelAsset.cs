@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Geometry;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Assets;
 
 /// <summary>One node of a loaded model: its name, local pose, mesh and base colour, and its children.</summary>
 public sealed class ModelNode

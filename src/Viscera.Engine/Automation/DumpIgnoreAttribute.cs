@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.Automation;
 
 /// <summary>Keeps a property out of state dumps (reading it would change the object).</summary>
 [AttributeUsage(AttributeTargets.Property | AttributeTargets.Field)]

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Headless;
+using Viscera.Engine.Input;
+using Viscera.Engine.Platform;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Automation;
 
 /// <summary>
 /// Plays a replay script into the running app, one step per frame: it drives the scripted input
@@ -12,18 +17,25 @@ public sealed class ReplayPlayer
     private readonly InputOverridePlatform _input;
     private readonly IEnumerator<bool> _steps;
     private readonly RawInput _state = new();
-    private readonly List<(bool Screenshot, string Path)> _endOfFrame = new();
+    private readonly List<ReplayEvent> _endOfFrame = new();
 
-    public ReplayPlayer(Runtime runtime, InputOverridePlatform input, IReadOnlyList<ReplayEvent> events)
+    /// <param name="outputFolder">The folder the replay's screenshots and dumps go below (the current folder when null).</param>
+    public ReplayPlayer(Runtime runtime, InputOverridePlatform input, IReadOnlyList<ReplayEvent> events, string? outputFolder = null)
     {
         _runtime = runtime;
         _input = input;
         Events = events;
+        OutputFolder = Path.GetFullPath(outputFolder ?? Directory.GetCurrentDirectory());
         _steps = Run().GetEnumerator();
         runtime.FrameEnded += OnFrameEnded;
     }
 
     public IReadOnlyList<ReplayEvent> Events { get; }
+
+    public string OutputFolder { get; }
+
+    /// <summary>Lines that failed while playing (a file not written, an object not tapped); the exit code reports them.</summary>
+    public int Failures { get; private set; }
 
     /// <summary>Every event has been played.</summary>
     public bool Finished { get; private set; }
@@ -105,9 +117,8 @@ public sealed class ReplayPlayer
                 case ReplayVerb.Text:
                     _input.PendingText += e.Argument; yield return true; break;
                 case ReplayVerb.Screenshot:
-                    _endOfFrame.Add((true, e.Argument)); yield return true; break;
                 case ReplayVerb.Dump:
-                    _endOfFrame.Add((false, e.Argument)); yield return true; break;
+                    _endOfFrame.Add(e); yield return true; break;
                 case ReplayVerb.Show:
                 case ReplayVerb.Hide:
                 {
@@ -133,17 +144,21 @@ public sealed class ReplayPlayer
 
     private void OnFrameEnded()
     {
-        foreach (var (shot, path) in _endOfFrame)
+        foreach (var e in _endOfFrame)
         {
+            bool shot = e.Verb == ReplayVerb.Screenshot;
             try
             {
-                if (shot) Automation.WriteScreenshot(_runtime, path);
-                else StateDump.Write(_runtime, path);
-                Written.Add(path);
+                // Checked again now: the folder may have changed since the replay was read.
+                var full = ReplayOutputPath.Resolve(OutputFolder, e.Argument, shot ? ReplayScript.ScreenshotExtension : ReplayScript.DumpExtension);
+                if (shot) ScreenshotFile.Write(_runtime, full);
+                else StateDump.Write(_runtime, full);
+                Written.Add(e.Argument);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex)
             {
-                _runtime.Log.Error($"Could not write {path}: {ex.Message}");
+                Failures++;
+                _runtime.Log.Error($"replay line {e.Line}: could not write {e.Argument}: {ex.Message}");
             }
         }
         _endOfFrame.Clear();

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Viscera.Engine.Core;
+using Viscera.Engine.Input;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Automation;
 
 public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay, Show, Hide }
 
@@ -25,7 +27,14 @@ public sealed class ReplayFormatException : Exception
 /// </summary>
 public static class ReplayScript
 {
-    public static List<ReplayEvent> Parse(string text)
+    public const string ScreenshotExtension = ".png";
+    public const string DumpExtension = ".json";
+
+    /// <summary>
+    /// Parses a replay. With <paramref name="outputFolder"/>, the files its lines write are also
+    /// checked against that folder as it stands (see <see cref="ReplayOutputPath"/>).
+    /// </summary>
+    public static List<ReplayEvent> Parse(string text, string? outputFolder = null)
     {
         var events = new List<ReplayEvent>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
@@ -48,8 +57,8 @@ public static class ReplayScript
                 "wheel" => new ReplayEvent(ReplayVerb.Wheel, lineNo) { Numbers = Numbers(rest, 1, lineNo) },
                 "key" => new ReplayEvent(ReplayVerb.Key, lineNo) { Key = ParseKey(rest, lineNo), Argument = rest },
                 "text" => new ReplayEvent(ReplayVerb.Text, lineNo) { Argument = Quoted(rest, lineNo) },
-                "screenshot" => new ReplayEvent(ReplayVerb.Screenshot, lineNo) { Argument = FileArg(rest, lineNo) },
-                "dump" => new ReplayEvent(ReplayVerb.Dump, lineNo) { Argument = FileArg(rest, lineNo) },
+                "screenshot" => new ReplayEvent(ReplayVerb.Screenshot, lineNo) { Argument = FileArg(rest, lineNo, ScreenshotExtension, outputFolder) },
+                "dump" => new ReplayEvent(ReplayVerb.Dump, lineNo) { Argument = FileArg(rest, lineNo, DumpExtension, outputFolder) },
                 "show" => new ReplayEvent(ReplayVerb.Show, lineNo) { Argument = NameArg(rest, lineNo) },
                 "hide" => new ReplayEvent(ReplayVerb.Hide, lineNo) { Argument = NameArg(rest, lineNo) },
                 "quit" => NoArgs(ReplayVerb.Quit, rest, lineNo),
@@ -80,10 +89,17 @@ public static class ReplayScript
     private static ReplayEvent NoArgs(ReplayVerb verb, string rest, int line) =>
         rest.Length == 0 ? new ReplayEvent(verb, line) : throw new ReplayFormatException(line, $"{verb.ToString().ToLowerInvariant()} takes no arguments");
 
-    private static string FileArg(string rest, int line)
+    private static string FileArg(string rest, int line, string extension, string? outputFolder)
     {
         if (rest.Length == 0) throw new ReplayFormatException(line, "a file name is needed");
-        return rest.StartsWith('"') ? Quoted(rest, line) : rest;
+        var path = rest.StartsWith('"') ? Quoted(rest, line) : rest;
+        if (ReplayOutputPath.Problem(path, extension) is { } problem) throw new ReplayFormatException(line, problem);
+        if (outputFolder != null)
+        {
+            try { ReplayOutputPath.Resolve(outputFolder, path, extension); }
+            catch (IOException ex) { throw new ReplayFormatException(line, ex.Message); }
+        }
+        return path;
     }
 
     private static KeyCode ParseKey(string rest, int line)

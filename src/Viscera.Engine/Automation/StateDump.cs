@@ -3,8 +3,15 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Geometry;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Automation;
 
 /// <summary>
 /// Writes the scene tree as JSON: every object, active or not, with its name, active state,
@@ -15,11 +22,11 @@ public static class StateDump
 {
     public static void Write(Runtime runtime, string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        using var stream = File.Create(full);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        WriteTo(runtime, w);
+        AtomicFile.Write(path, stream =>
+        {
+            using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            WriteTo(runtime, w);
+        });
     }
 
     public static string ToJson(Runtime runtime)

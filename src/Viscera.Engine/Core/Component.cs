@@ -1,6 +1,9 @@
 using System.Collections;
+using Viscera.Engine.Collision;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Input;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour attached to a scene object. Construction sets the defaults, the scene

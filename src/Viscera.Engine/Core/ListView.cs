@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Core;
 
 /// <summary>
 /// A read-only view of a list whose foreach does not allocate (the frame loop walks these every

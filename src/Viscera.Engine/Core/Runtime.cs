@@ -1,6 +1,16 @@
 using System.Numerics;
+using Viscera.Engine.Collision;
+using Viscera.Engine.DeviceServices;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Input;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Platform;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Core;
 
 /// <summary>
 /// Runs the loaded scenes frame by frame on one platform, in this order: input, presses on
@@ -11,12 +21,10 @@ namespace Viscera.Engine;
 public sealed class Runtime
 {
     private readonly RawInput _raw = new();
-    private readonly List<Component> _frameComponents = new();
     private readonly List<Scene> _loaded = new();
     private readonly RenderList _renderList = new();
     private readonly UiDrawList _uiList = new();
-    private readonly List<SceneObject> _pressed = new();
-    private SceneObject? _hovered;
+    private readonly PointerDispatch _pointer;
     private bool _quitting;
 
     [ThreadStatic] private static Runtime? _current;
@@ -33,7 +41,9 @@ public sealed class Runtime
         Settings = settings ?? new SettingsStore(null, Log);
         Time = new Time();
         Input = new InputState();
-        Physics = new Physics(this);
+        Physics = new Physics();
+        Lifecycle = new ComponentLifecycle(this);
+        _pointer = new PointerDispatch(Lifecycle);
         Sequences = new SequenceRunner(this);
         Ui = new UiSystem(this);
         Draw = new ImmediateDrawing();
@@ -53,6 +63,7 @@ public sealed class Runtime
     public UiSystem Ui { get; }
     public ImmediateDrawing Draw { get; }
     public SceneManager Scenes { get; }
+    internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>The scene that holds objects marked to survive scene changes.</summary>
     public Scene PersistentScene { get; }
@@ -89,23 +100,8 @@ public sealed class Runtime
     /// <summary>Raised when a new scene has been switched in.</summary>
     public event Action<Scene>? SceneSwitched;
 
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? first = null;
-            foreach (var s in LoadedScenes)
-                foreach (var o in s.AllObjects)
-                {
-                    if (!o.ActiveInHierarchy) continue;
-                    var c = o.GetComponent<Camera>();
-                    if (c == null || !c.Enabled) continue;
-                    if (c.IsMain) return c;
-                    first ??= c;
-                }
-            return first;
-        }
-    }
+    /// <summary>The enabled camera marked main in the loaded scenes, else the first enabled one.</summary>
+    public Camera? MainCamera => Camera.FindMain(LoadedScenes);
 
     /// <summary>The first active object of that name in the loaded scenes.</summary>
     public SceneObject? Find(string name)
@@ -127,82 +123,21 @@ public sealed class Runtime
     }
 
     /// <summary>Destroys an object and everything below it at once (its hooks run now).</summary>
-    public void Destroy(SceneObject obj)
-    {
-        if (obj.Destroyed) return;
-        foreach (var o in obj.SelfAndDescendants().ToArray())
-            foreach (var c in o.Components.ToArray())
-                DestroyComponent(c);
-        obj.MarkDestroyed();
-        obj.Scene?.RemoveDestroyed();
-    }
+    public void Destroy(SceneObject obj) => Lifecycle.Destroy(obj);
 
-    public void Destroy(Component c)
-    {
-        DestroyComponent(c);
-        c.SceneObject.RemoveComponent(c);
-    }
-
-    private void DestroyComponent(Component c)
-    {
-        if (c.Destroyed) return;
-        if (c.Awoken && c.IsActiveAndEnabled) Invoke(c, static x => x.OnDisable());
-        if (c.Awoken) Invoke(c, static x => x.OnDestroy());
-        c.MarkDestroyed();
-        Sequences.StopAll(c);
-    }
+    public void Destroy(Component c) => Lifecycle.Destroy(c);
 
     /// <summary>Switches a built scene in, replacing the active one (objects that survive stay).</summary>
     internal void SwitchTo(Scene scene)
     {
-        if (ActiveScene != null)
-        {
-            var old = ActiveScene;
-            Sequences.DropScene(old);
-            foreach (var o in old.AllObjects.ToArray())
-                foreach (var c in o.Components)
-                    if (c.Awoken && !c.Destroyed)
-                    {
-                        if (c.IsActiveAndEnabled) Invoke(c, static x => x.OnDisable());
-                        Invoke(c, static x => x.OnDestroy());
-                        c.MarkDestroyed();
-                    }
-            foreach (var r in old.Roots) r.MarkDestroyed();
-            old.IsRunning = false;
-        }
+        if (ActiveScene != null) Lifecycle.EndScene(ActiveScene);
         ActiveScene = scene;
         scene.Runtime = this;
         scene.IsRunning = true;
         Time.SceneSwitched();
-        foreach (var o in scene.AllObjects.ToArray())
-        {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components.ToArray()) Wake(c);
-        }
+        Lifecycle.WakeScene(scene);
         Log.Info($"Scene '{scene.Name}' is active.");
         SceneSwitched?.Invoke(scene);
-    }
-
-    /// <summary>Awake and OnEnable for a component that has become active.</summary>
-    internal void Wake(Component c)
-    {
-        if (c.Destroyed || !c.Enabled) return;
-        if (!c.Awoken)
-        {
-            c.Awoken = true;
-            Invoke(c, static x => x.Awake());
-        }
-        if (c.IsActiveAndEnabled) Invoke(c, static x => x.OnEnable());
-    }
-
-    /// <summary>Calls a hook; a failure is logged and does not stop the frame.</summary>
-    internal void Invoke(Component c, Action<Component> hook)
-    {
-        try { hook(c); }
-        catch (Exception ex)
-        {
-            Log.Error($"{c.GetType().Name} on '{c.Name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
-        }
     }
 
     /// <summary>Runs one frame of the given duration.</summary>
@@ -218,20 +153,20 @@ public sealed class Runtime
         Input.Sample(_raw, Time.UnscaledTime, Ui.Scale);
 
         // 2. Presses on colliders, pointer over and exit, then the user interface's events.
-        DispatchPointer();
+        _pointer.Dispatch(Input, MainCamera, Physics);
         Ui.ProcessInput(Input);
 
         // 3. Pending starts.
-        RunStarts();
+        Lifecycle.RunStarts();
 
         // 4. Updates.
-        ForEachActive(static c => c.Update());
+        Lifecycle.ForEachActive(static c => c.Update());
 
         // 5. Timed sequences.
         Sequences.ResumeFrameWaits();
 
         // 6. Late updates.
-        ForEachActive(static c => c.LateUpdate());
+        Lifecycle.ForEachActive(static c => c.LateUpdate());
 
         // 7. The 3D view.
         var cam = MainCamera;
@@ -244,7 +179,7 @@ public sealed class Runtime
 
         // 8. After-render drawing.
         Draw.Reset();
-        ForEachActive(static c => c.OnAfterRender());
+        Lifecycle.ForEachActive(static c => c.OnAfterRender());
         if (Draw.Batches.Batches.Count > 0) Platform.DrawImmediate(Draw.Batches);
 
         // 9. The user interface and the GUI pass.
@@ -252,7 +187,7 @@ public sealed class Runtime
         _uiList.Clear();
         Ui.Build(_uiList);
         Platform.DrawUi(_uiList);
-        ForEachActive(static c => c.OnGUI());
+        Lifecycle.ForEachActive(static c => c.OnGUI());
 
         // 10. End-of-frame waits see the finished frame.
         Sequences.ResumeEndOfFrame();
@@ -261,7 +196,11 @@ public sealed class Runtime
 
         Scenes.FinishPendingSwitch();
         if (Platform.CloseRequested) Quit();
-        if (QuitRequested && !_quitting) RunQuitHooks();
+        if (QuitRequested && !_quitting)
+        {
+            _quitting = true;
+            Lifecycle.RunQuitHooks();
+        }
     }
 
     /// <summary>The last frame's render list (for dumps and benchmarks).</summary>
@@ -269,109 +208,4 @@ public sealed class Runtime
 
     /// <summary>The last frame's user-interface commands.</summary>
     public UiDrawList LastUiList => _uiList;
-
-    private void RunQuitHooks()
-    {
-        _quitting = true;
-        foreach (var s in LoadedScenes.ToArray())
-            foreach (var o in s.AllObjects.ToArray())
-                foreach (var c in o.Components.ToArray())
-                    if (c.Awoken && !c.Destroyed) Invoke(c, static x => x.OnApplicationQuit());
-        foreach (var s in LoadedScenes.ToArray())
-            foreach (var o in s.AllObjects.ToArray())
-                foreach (var c in o.Components.ToArray())
-                    if (c.Awoken && !c.Destroyed)
-                    {
-                        Invoke(c, static x => x.OnDestroy());
-                        c.MarkDestroyed();
-                    }
-    }
-
-    private void RunStarts()
-    {
-        // A start may activate further objects; those start in the same pass.
-        for (int pass = 0; pass < 8; pass++)
-        {
-            Snapshot();
-            bool any = false;
-            foreach (var c in _frameComponents)
-            {
-                if (c.Started || !c.IsActiveAndEnabled) continue;
-                if (!c.Awoken) Wake(c);
-                c.Started = true;
-                any = true;
-                Invoke(c, static x => x.Start());
-            }
-            if (!any) break;
-        }
-    }
-
-    private void ForEachActive(Action<Component> hook)
-    {
-        Snapshot();
-        foreach (var c in _frameComponents)
-        {
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            Invoke(c, hook);
-        }
-    }
-
-    private void Snapshot()
-    {
-        _frameComponents.Clear();
-        foreach (var s in LoadedScenes)
-            foreach (var o in s.AllObjects)
-            {
-                if (!o.ActiveInHierarchy) continue;
-                foreach (var c in o.Components) _frameComponents.Add(c);
-            }
-    }
-
-    private void DispatchPointer()
-    {
-        var cam = MainCamera;
-        bool pressed = false, released = false;
-        Vector2 point = new(Input.MousePosition.X, Input.MousePosition.Y);
-        for (int i = 0; i < Input.TouchCount; i++)
-        {
-            var t = Input.GetTouch(i);
-            if (t.FingerId != 0) continue;
-            point = t.Position;
-            // Two-finger gestures (pinch, pan) press nothing.
-            if (t.Phase == TouchPhase.Began && Input.TouchCount == 1) pressed = true;
-            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) released = true;
-        }
-        SceneObject? under = null;
-        if (cam != null && Physics.Raycast(cam.ScreenPointToRay(point), out var hit)) under = hit.SceneObject;
-
-        if (under != _hovered)
-        {
-            if (_hovered is { Destroyed: false }) SendToComponents(_hovered, static c => c.OnPointerExit());
-            _hovered = under;
-        }
-        if (under != null) SendToComponents(under, static c => c.OnPointerOver());
-
-        if (pressed && under != null)
-        {
-            _pressed.Add(under);
-            SendToComponents(under, static c => c.OnPress());
-        }
-        if (released)
-        {
-            foreach (var o in _pressed)
-                if (!o.Destroyed) SendToComponents(o, static c => c.OnRelease());
-            _pressed.Clear();
-        }
-    }
-
-    private void SendToComponents(SceneObject o, Action<Component> hook)
-    {
-        if (!o.ActiveInHierarchy) return;
-        var list = o.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Invoke(c, hook);
-        }
-    }
 }

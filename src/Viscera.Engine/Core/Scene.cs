@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.UI;
+
+namespace Viscera.Engine.Core;
 
 /// <summary>
 /// A loaded scene: its root objects in creation order and the bookkeeping that drives the
@@ -51,7 +53,7 @@ public sealed class Scene
             o.Scene = this;
             o.CreationIndex = _nextCreationIndex++;
             if (IsRunning && o.ActiveInHierarchy)
-                foreach (var c in o.Components) Runtime?.Wake(c);
+                foreach (var c in o.Components) Runtime?.Lifecycle.Wake(c);
         }
         _orderDirty = true;
     }
@@ -143,14 +145,14 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         _orderDirty = true;
-        if (IsRunning && c.SceneObject.ActiveInHierarchy) Runtime?.Wake(c);
+        if (IsRunning && c.SceneObject.ActiveInHierarchy) Runtime?.Lifecycle.Wake(c);
     }
 
     internal void OnComponentEnabledChanged(Component c)
     {
         if (!IsRunning || !c.SceneObject.ActiveInHierarchy || Runtime == null) return;
-        if (c.Enabled) Runtime.Wake(c);
-        else Runtime.Invoke(c, static x => x.OnDisable());
+        if (c.Enabled) Runtime.Lifecycle.Wake(c);
+        else Runtime.Lifecycle.Invoke(c, static x => x.OnDisable());
     }
 
     internal void OnActiveChanged(SceneObject obj)
@@ -164,8 +166,8 @@ public sealed class Scene
             foreach (var c in o.Components)
             {
                 if (!c.Enabled || c.Destroyed) continue;
-                if (nowActive) Runtime.Wake(c);
-                else if (c.Awoken) Runtime.Invoke(c, static x => x.OnDisable());
+                if (nowActive) Runtime.Lifecycle.Wake(c);
+                else if (c.Awoken) Runtime.Lifecycle.Invoke(c, static x => x.OnDisable());
             }
         }
     }

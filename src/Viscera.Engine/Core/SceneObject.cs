@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.UI;
+
+namespace Viscera.Engine.Core;
 
 /// <summary>An object of the scene graph: name, active state, parent, children, components.</summary>
 public sealed class SceneObject

@@ -1,6 +1,7 @@
 using System.Collections;
+using Viscera.Engine.Diagnostics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Core;
 
 /// <summary>What a timed sequence waits for before its next step.</summary>
 public abstract class Wait { }

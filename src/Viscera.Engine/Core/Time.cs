@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.Core;
 
 /// <summary>Frame timing. The frame delta is capped so that a stall does not make a jump.</summary>
 public sealed class Time

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Core;
 
 /// <summary>Position, rotation and scale of a scene object relative to its parent.</summary>
 public class Transform

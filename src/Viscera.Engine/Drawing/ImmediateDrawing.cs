@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Rendering;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Drawing;
 
 public enum ImmediatePrimitive { Triangles, TriangleStrip, Quads, Lines }
 
@@ -47,7 +49,7 @@ public sealed class ImmediateDrawing
 {
     private readonly ImmediateBatchList _list = new();
     private ImmediateBatch? _current;
-    private Color _color = Engine.Color.White;
+    private Color _color = Maths.Color.White;
     private bool _pixelSpace;
     private readonly Stack<bool> _matrixStack = new();
     private Material? _material;

@@ -1,6 +1,12 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.DeviceServices;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Input;
+using Viscera.Engine.Platform;
+using Viscera.Engine.Storage;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Headless;
 
 /// <summary>
 /// Runs scenes without a window for tests: a fake clock, scripted pointer, keys and text, and

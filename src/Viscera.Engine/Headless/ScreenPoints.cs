@@ -1,6 +1,11 @@
 using System.Numerics;
+using Viscera.Engine.Collision;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Headless;
 
 /// <summary>Where an object appears on the screen, for automation that taps objects by name.</summary>
 public static class ScreenPoints

@@ -1,4 +1,4 @@
-namespace Viscera.Engine;
+namespace Viscera.Engine.Input;
 
 /// <summary>
 /// The presses and releases of one mouse button, handed on one change a frame: a press and a

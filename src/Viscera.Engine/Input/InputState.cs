@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Input;
 
 /// <summary>
 /// The input of the current frame: touches (synthesised from the mouse on a desktop), the mouse

@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.Input;
 
 /// <summary>Key codes. The numbers are stable because scenes store them as integers.</summary>
 public enum KeyCode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Input;
 
 /// <summary>A touch screen contact as the platform reports it.</summary>
 public readonly record struct RawTouch(int Id, Vector2 Position);

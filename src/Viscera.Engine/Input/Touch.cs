@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Input;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

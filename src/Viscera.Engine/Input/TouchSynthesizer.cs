@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Input;
 
 /// <summary>
 /// Turns desktop input into touches: the left button is one finger that reports Moved only

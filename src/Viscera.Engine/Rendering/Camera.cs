@@ -1,6 +1,9 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Rendering;
 
 /// <summary>
 /// A camera looking along its object's forward (z) axis. Screen points are pixels with the origin
@@ -91,5 +94,21 @@ public sealed class Camera : Component
             var inv = Quaternion.Inverse(Transform.Rotation);
             return Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(inv);
         }
+    }
+
+    /// <summary>The enabled camera marked main on an active object, else the first enabled one.</summary>
+    public static Camera? FindMain(ListView<Scene> scenes)
+    {
+        Camera? first = null;
+        foreach (var s in scenes)
+            foreach (var o in s.AllObjects)
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var c = o.GetComponent<Camera>();
+                if (c == null || !c.Enabled) continue;
+                if (c.IsMain) return c;
+                first ??= c;
+            }
+        return first;
     }
 }

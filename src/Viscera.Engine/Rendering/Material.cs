@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Maths;
+
+namespace Viscera.Engine.Rendering;
 
 /// <summary>How a material is drawn.</summary>
 public enum ShadingModel

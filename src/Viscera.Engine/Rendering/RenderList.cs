@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Rendering;
 
 /// <summary>One mesh to draw with its world matrix (row vectors, engine space) and material.</summary>
 public readonly record struct RenderItem(Mesh Mesh, Matrix4x4 World, Material Material, float ViewDepth, Renderer? Source);

@@ -1,4 +1,8 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Automation;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
+
+namespace Viscera.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's world transform.</summary>
 public sealed class Renderer : Component

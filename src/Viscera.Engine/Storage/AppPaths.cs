@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.Storage;
 
 /// <summary>
 /// Where the app keeps its files: settings in the user's config folder, screenshots and the log in

@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Viscera.Engine.Platform;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Storage;
 
 /// <summary>Encodes RGB pictures as PNG (8-bit truecolour, no interlace).</summary>
 public static class PngEncoder

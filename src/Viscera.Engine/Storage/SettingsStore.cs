@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Viscera.Engine.Diagnostics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store: integers and strings by key, kept in a small JSON file that is

@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// A control that runs the actions bound to it when clicked: a press on it, then a release over

@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Core;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// Marks the root of a user interface. The root's rectangle is the whole canvas, whatever its

@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Core;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>Group opacity: multiplies the alpha of everything below it and can make the group ignore the pointer.</summary>
 public sealed class CanvasGroup : Component

@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// A font by name. The backend maps the face name to a font file it ships ("ui", "ui-bold",

@@ -1,4 +1,7 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// Something the user interface draws in its object's rectangle, with a colour. Components of

@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>A component that takes part in laying out its object's rectangle.</summary>
 internal interface ILayoutHook

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>Measures laid-out text, in pixels, the way the backend will draw it.</summary>
 public interface ITextMeasurer

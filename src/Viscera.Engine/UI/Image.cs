@@ -1,4 +1,6 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Maths;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>A filled rectangle, or a sprite, with optional rounded corners, border and rotation.</summary>
 public sealed class Image : Graphic

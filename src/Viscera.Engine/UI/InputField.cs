@@ -1,8 +1,12 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// A one-line text box: a click focuses it, typed text goes into it while focused (backspace
-/// removes the last character, return ends editing), and a caret blinks at the end of the text.
+/// removes the last character, return submits and ends editing), and a caret blinks at the end of
+/// the text. A text wider than its label shows its end, where the caret is.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
@@ -20,6 +24,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public UiEvent<string> OnValueChanged { get; } = new();
     /// <summary>Editing ended (return, a press elsewhere, or deactivation), with the text.</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
+    /// <summary>Return was pressed, with the text; editing ends right after.</summary>
+    public UiEvent<string> OnSubmit { get; } = new();
 
     public bool IsFocused { get; private set; }
 
@@ -84,10 +90,11 @@ public sealed class InputField : Selectable, IPointerClickHandler
             if (!IsFocused) return;
             if (ch == '\b')
             {
-                if (_text.Length > 0) Text = _text[..^1];
+                if (_text.Length > 0) Text = _text[..LastCharacterStart()];
             }
             else if (ch == '\n' || ch == '\r')
             {
+                OnSubmit.Invoke(_text);
                 DeactivateInputField();
                 return;
             }
@@ -98,11 +105,43 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Where the last character starts: a surrogate pair or a combining mark goes with its base.</summary>
+    private int LastCharacterStart()
+    {
+        var starts = System.Globalization.StringInfo.ParseCombiningCharacters(_text);
+        return starts.Length == 0 ? 0 : starts[^1];
+    }
+
     public override void Update()
     {
         base.Update();
         if (IsFocused && !IsInteractable()) DeactivateInputField();
+        KeepEndInView();
     }
+
+    private TextAlign? _alignment;
+    private bool _wrap;
+
+    /// <summary>
+    /// A text wider than its label is drawn on one line against the label's right edge, so its end
+    /// (and the caret) stay visible; the label's parent clips what runs out on the left.
+    /// </summary>
+    private void KeepEndInView()
+    {
+        if (TextComponent is not { } label || label.SceneObject.RectTransform is not { } rt) return;
+        if (SceneObject.Runtime?.Ui is not { } ui) return;
+        if (_alignment == null) { _alignment = label.Alignment; _wrap = label.Wrap; }
+        bool overflows = _text.Length > 0 && ui.MeasureText(_text, label.Font, label.FontSize, 0, label.LineSpacing).X > rt.CanvasRect.Width;
+        label.Wrap = !overflows && _wrap;
+        label.Alignment = overflows ? RightOf(_alignment.Value) : _alignment.Value;
+    }
+
+    private static TextAlign RightOf(TextAlign a) => a switch
+    {
+        TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => TextAlign.UpperRight,
+        TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => TextAlign.LowerRight,
+        _ => TextAlign.MiddleRight,
+    };
 
     public override void OnDisable()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Core;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 public enum PointerButton { Left, Right, Middle }
 

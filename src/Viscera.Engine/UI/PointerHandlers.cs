@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.UI;
 
 // Pointer event handlers. A component implements the ones it cares about; an event goes to the
 // topmost element under the pointer and bubbles up to the nearest object that handles its kind.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Core;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// The transform of a user-interface object: a rectangle placed by anchors (fractions of the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// A content rectangle that moves inside a viewport which clips it: dragging moves the content,

@@ -1,4 +1,7 @@
-namespace Viscera.Engine;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
+
+namespace Viscera.Engine.UI;
 
 public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill rectangle (and a handle) that grows

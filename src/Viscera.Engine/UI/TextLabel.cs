@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// Text in its rectangle: a font, a size in canvas units, an alignment and word wrap. Labels do

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// Remembers measured text sizes per (text, font, pixel size, wrap width, line spacing), so that

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 public enum UiCommandKind { Rect, Image, Text, PushClip, PopClip }
 

@@ -1,4 +1,5 @@
-namespace Viscera.Engine;
+
+namespace Viscera.Engine.UI;
 
 /// <summary>The actions a scene binds to a user-interface event, invoked in the order added.</summary>
 public sealed class UiEvent : List<Action>

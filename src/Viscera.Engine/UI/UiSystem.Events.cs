@@ -1,6 +1,9 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Input;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// Pointer, drag, wheel and text events. The pointer is touch finger 0 while touches are

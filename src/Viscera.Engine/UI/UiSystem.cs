@@ -1,6 +1,8 @@
 using System.Numerics;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
 
-namespace Viscera.Engine;
+namespace Viscera.Engine.UI;
 
 /// <summary>
 /// The user interface of the loaded scenes: lays out the canvases, answers hit tests at screen

@@ -1,4 +1,6 @@
-using Viscera.Engine;
+using Viscera.Engine.Core;
+using Viscera.Engine.DeviceServices;
+using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 

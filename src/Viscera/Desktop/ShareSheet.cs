@@ -1,5 +1,7 @@
 using System.Numerics;
-using Viscera.Engine;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
+using Viscera.Engine.UI;
 
 namespace Viscera;
 

@@ -1,4 +1,5 @@
-using Viscera.Engine;
+using Viscera.Engine.DeviceServices;
+using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 

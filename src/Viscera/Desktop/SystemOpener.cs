@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Viscera.Engine;
+using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 
@@ -12,6 +12,9 @@ public sealed class SystemOpener
     private readonly Log _log;
     public SystemOpener(Log log) { _log = log; }
 
+    /// <summary>The opener program; the system's own when not set.</summary>
+    public string? Program { get; init; }
+
     /// <summary>Tests replace the launcher to see what would be opened.</summary>
     public Func<string, bool>? Launcher { get; set; }
 
@@ -20,9 +23,7 @@ public sealed class SystemOpener
         if (Launcher != null) return Launcher(target);
         try
         {
-            var psi = OperatingSystem.IsWindows()
-                ? new ProcessStartInfo("explorer.exe")
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+            var psi = new ProcessStartInfo(Program ?? (OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open"));
             psi.ArgumentList.Add(target);
             psi.UseShellExecute = false;
             psi.RedirectStandardOutput = true;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Viscera.App;
 using Viscera.Content;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 
@@ -13,13 +12,14 @@ internal sealed class MainScene
     public touchman Touch => Host.Require("CameraSystem").GetComponent<touchman>()!;
     public SmoothOrbitCam Orbit => Host.Require("CameraSystem").GetComponent<SmoothOrbitCam>()!;
 
-    public MainScene()
+    /// <param name="firstView">The views menu's entry chosen at start.</param>
+    public MainScene(string firstView = "DigestiveSystemButton")
     {
         Host.Register(SceneNames.Main, MainSceneBuilder.Build);
         Host.Load(SceneNames.Main);
-        // The views menu is on screen at start: choose the whole digestive system, as a user does,
-        // and let the camera glide to the whole model and come to rest.
-        var tile = Host.ScreenPointOf("DigestiveSystemButton")!.Value;
+        // The views menu is on screen at start: choose a view, the whole digestive system unless
+        // told otherwise, as a user does, and let the camera glide to it and come to rest.
+        var tile = Host.ScreenPointOf(firstView)!.Value;
         Host.Tap(tile.X, tile.Y);
         Orbit.enableAutomaticOrbiting = false;
         Host.RunFor(1.6f);

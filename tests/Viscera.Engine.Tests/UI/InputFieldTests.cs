@@ -101,4 +101,42 @@ public class InputFieldTests
         host.Step();
         Assert.False(Caret());
     }
+
+    [Fact]
+    public void Non_ascii_text_is_typed_and_backspace_removes_whole_characters()
+    {
+        var (host, field, _, _) = Build();
+        var submits = new List<string>();
+        field.OnSubmit.AddListener(submits.Add);
+        field.ActivateInputField();
+        host.Type("Mü中😀e\u0301");          // an emoji is two UTF-16 units, an accent combines with its letter
+        Assert.Equal("Mü中😀e\u0301", field.Text);
+        host.Type("\b");
+        Assert.Equal("Mü中😀", field.Text);
+        host.Type("\b");
+        Assert.Equal("Mü中", field.Text);
+        host.Type("\n");
+        Assert.Equal(new[] { "Mü中" }, submits);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void A_text_wider_than_the_field_shows_its_end_on_one_line()
+    {
+        var (host, field, _, _) = Build();
+        var label = host.Get<TextLabel>("Text");
+        field.ActivateInputField();
+        host.Type("short");
+        Assert.Equal(TextAlign.UpperLeft, label.Alignment);
+        host.Type(new string('w', 80));
+        Assert.Equal(TextAlign.UpperRight, label.Alignment);
+        Assert.False(label.Wrap);
+        // The caret stays at the right edge, after the last character.
+        var caret = host.Commands(UiCommandKind.Rect).Single(c => c.Rect.Width <= 2);
+        Assert.InRange(caret.Rect.X, 100 + 300 - 3, 100 + 300);
+        field.Text = "";
+        host.Step();
+        Assert.Equal(TextAlign.UpperLeft, label.Alignment);
+        Assert.True(label.Wrap);
+    }
 }

@@ -1,0 +1,71 @@
+namespace Viscera.App;
+
+/// <summary>A suggestion row: a press selects the organ named on the row, closes the search and glides to it.</summary>
+public class butonclick : Component
+{
+    public const float ContentHeight = -0.0822335f;
+
+    public Button? btn;
+    public TextLabel? t;
+    public SceneObject? Obj;
+    public SceneObject? searchGa;
+    public SceneObject? dr_Content;
+
+    public override void Start()
+    {
+        btn = GetComponent<Button>();
+        btn?.AddListener(TaskOnClick);
+        t = SceneObject.GetComponentInChildren<TextLabel>();
+        Obj = t != null ? Find(t.Text) : null;
+        searchGa = Find("Search");
+        dr_Content = Find("Content");
+    }
+
+    public void TaskOnClick()
+    {
+        // Every step works with the name the row shows now: closing the panel relabels the rows.
+        string name = t?.Text ?? "";
+        var game = Find("Game");
+        var main = game?.GetComponent<kmain>();
+        if (main == null) return;
+        // The organ of the row as it is labelled now, not as it was labelled when the row started.
+        Obj = Find(name) ?? Obj;
+        if (main.objectname == name)
+        {
+            var know = Obj?.GetComponent<knowobjects>();
+            var renderer = Obj?.GetComponent<Renderer>();
+            if (renderer != null && know is { materials.Length: > 0 }) renderer.Material = know.materials[0];
+            main.objectname = "k";
+            main.selectedobj = false;
+            if (know is { knmaterial: 1 } && renderer != null)
+            {
+                renderer.Enabled = true;
+                if (know.materials.Length > 1) renderer.SharedMaterial = know.materials[1];
+                main.objectname = "k";
+                main.selectedobj = false;
+            }
+            if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = "Select An Object";
+            if (Find("Content")?.GetComponent<TextLabel>() is { } info) info.Text = "Select An Object for More information";
+        }
+        else
+        {
+            main.selectedobj = true;
+            main.setobjdetails(name);
+        }
+
+        if (Find("Canvas")?.GetComponent<search_>() is { } search)
+        {
+            search.click_();
+            search.clicked = true;
+            search.Anim_moveput();
+        }
+        Find(name)?.GetComponent<knowobjects>()?.search_calltoSmoth();
+        PanelFlags.Fade(Runtime, true, 1);
+        PanelFlags.Fade(Runtime, true, 2);
+        if (dr_Content != null)
+        {
+            var p = dr_Content.Transform.Position;
+            dr_Content.Transform.Position = p with { Y = ContentHeight };
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Viscera.App;
+
+/// <summary>The play button: starts and stops the camera's automatic orbiting around the model.</summary>
+public class animationsnd3dobj : Component
+{
+    /// <summary>True while automatic orbiting is off.</summary>
+    public bool clicked;
+    public SceneObject? playicon;
+    public Color c;
+
+    public override void Start() => clicked = true;
+
+    public void click_()
+    {
+        PanelFlags.Set(Runtime, "popup menu", "back", false);
+        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Fade(Runtime, true, 0);
+        var orbit = PanelFlags.On<SmoothOrbitCam>(Runtime, "CameraSystem");
+        var icon = playicon?.GetComponent<Image>();
+        if (clicked)
+        {
+            if (icon != null) icon.Color = new Color(0, 255, 255, 255);
+            if (orbit != null) orbit.enableAutomaticOrbiting = true;
+            clicked = false;
+        }
+        else
+        {
+            if (orbit != null) orbit.enableAutomaticOrbiting = false;
+            if (icon != null) icon.Color = c;
+            clicked = true;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Viscera.App;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// Wires the exit dialog and its links, the store-page button, the male and female bodies and the
+/// animation mode into the main scene, once the screen and the model stand.
+/// </summary>
+public static class ShellBindings
+{
+    public static void Apply(Scene scene)
+    {
+        SceneObject O(string name) => scene.Require(name);
+        void Bind(string button, Action action) => O(button).GetComponent<Button>()!.AddListener(action);
+        void ClosePopup() => O("popup menu").GetComponent<AnimationStateMachine>()?.SetBool("back", false);
+        var canvas = O(ScreenNames.Canvas);
+        var game = O("Game");
+
+        // The animation panel, and the way into the animation mode from the side menu.
+        var animation = O("animation_Panel").AddComponent<animationpanel>();
+        animation.anim = O(FigureBuilder.RootName);
+        animation.animationGameobject = O(FigureBuilder.RootName);
+        // What the animation mode hides: objects nothing else shows or hides, so the way back (which
+        // every back press takes) cannot bring back a model that a sub-view has hidden.
+        animation.skeleton = O(BodyBuilder.StaticModel);
+        animation.Sceletonmain = O(ScreenNames.CrossSectionButton);
+        animation.ligament = O(ScreenNames.LayerMenuButton);
+        animation.t = O("RunText").GetComponent<TextLabel>();
+        animation.t1 = O("WalkText").GetComponent<TextLabel>();
+        var play = O("PlayButton").AddComponent<animationsnd3dobj>();
+        play.playicon = O("playicon");
+        play.c = Theme.Text;
+        var entry = O(ScreenNames.AnimationButton).AddComponent<AnimationModeEntry>();
+        entry.figure = animation.anim;
+        entry.panel = O("animation_Panel");
+        entry.staticModel = new[] { animation.skeleton, animation.Sceletonmain, animation.ligament };
+        entry.game = game;
+        Bind(ScreenNames.AnimationButton, entry.enter);
+        Bind("WalkButton", animation.walk);
+        Bind("RunButton", animation.run);
+        Bind("Return3DButton", animation.return3d);
+        Bind("PlayButton", play.click_);
+
+        // The exit dialog on the back key, and its links.
+        var exit = canvas.AddComponent<Exitscript>();
+        exit.g = O(ExitDialogBuilder.Dialog);
+        exit.animation_Panel_exit = O("animation_Panel");
+        exit.links = MakerContent.Links();
+        Bind(ExitDialogBuilder.CancelButton, exit.cancle);
+        Bind(ExitDialogBuilder.QuitButton, exit.exit);
+        Bind(ExitDialogBuilder.MoreAppsButton, exit.moreapp);
+        Bind(ExitDialogBuilder.RateAppButton, exit.rateapp);
+        Bind(ExitDialogBuilder.VisitUsButton, exit.visitus);
+        Bind(ExitDialogBuilder.FacebookButton, exit.Facebook);
+        Bind("ExitButton", () =>
+        {
+            ClosePopup();
+            exit.exit_app();
+        });
+        // The popup's rating opens this app's store page through the shared store-page service.
+        var store = O("RateButton").AddComponent<AppstoreTestScene>();
+        store.m_appID_Android = MakerContent.AppPackageId;
+        Bind("RateButton", () =>
+        {
+            ClosePopup();
+            store.OnButtonClick_tavren();
+        });
+
+        // The male and female bodies.
+        var bodies = scene.Create("MF").AddComponent<Malefemalescript>();
+        bodies.Male = O("Male Body");
+        bodies.FeMale = O("Female Body");
+        bodies.Malemasal = O("BodyIcon");
+        bodies.FeMalemasal = O(BodyChooserBuilder.BodyIconFemale);
+        bodies.mi = O(BodyChooserBuilder.MaleIcon).GetComponent<Image>();
+        bodies.fi = O(BodyChooserBuilder.FemaleIcon).GetComponent<Image>();
+        bodies.s1 = Icons.Male;
+        bodies.s2 = Icons.Female;
+        bodies.male_fe_oganicon_levelpan = O(Layers.ReproductiveStatus).GetComponent<Image>();
+        bodies.male_fe_oganicon_levelpankidny = O(Layers.UrinaryStatus).GetComponent<Image>();
+        var chooser = O(BodyChooserBuilder.Chooser);
+        var closer = O(ScreenNames.BodyButton).AddComponent<ClosesWithSideMenu>();
+        closer.target = chooser;
+        closer.sideMenu = O("SideMenuInOut").GetComponent<viewpanhide>();
+        Bind(ScreenNames.BodyButton, () => chooser.SetActive(!chooser.ActiveSelf));
+        Bind(BodyChooserBuilder.MaleButton, bodies.M);
+        Bind(BodyChooserBuilder.FemaleButton, bodies.F);
+    }
+}

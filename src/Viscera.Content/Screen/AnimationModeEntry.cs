@@ -1,0 +1,30 @@
+using Viscera.App;
+
+namespace Viscera.Content;
+
+/// <summary>
+/// The way into the animation mode: the animated figure and its panel come in place of the static
+/// model. Only from the whole-system view, and not while a full panel is on screen.
+/// </summary>
+public sealed class AnimationModeEntry : Component
+{
+    public SceneObject? figure;
+    public SceneObject? panel;
+    /// <summary>What the animation mode hides; the panel's way back shows it again.</summary>
+    public SceneObject[] staticModel = Array.Empty<SceneObject>();
+    public SceneObject? game;
+
+    public void enter()
+    {
+        // The menus close as for every side-menu tool.
+        Find("popup menu")?.GetComponent<AnimationStateMachine>()?.SetBool("back", false);
+        if (Find("SideMenuInOut")?.GetComponent<viewpanhide>() is { conviewd: true } side) side.hidek();
+        if (Find("layerSideMenuInOut")?.GetComponent<layermenu_script>() is { conviewd: true } layers) layers.hidek();
+
+        if (!Exists("Digestive System") || game?.GetComponent<kmain>() is { panel_on_screen: true }) return;
+        if (panel == null || panel.ActiveSelf) return;
+        foreach (var o in staticModel) o.SetActive(false);
+        figure?.SetActive(true);
+        panel.SetActive(true);
+    }
+}

@@ -1,0 +1,89 @@
+using Viscera.Engine.Diagnostics;
+
+namespace Viscera.Engine.DeviceServices;
+
+/// <summary>Speech that writes what it would say to the log.</summary>
+public sealed class LoggingTextToSpeech : ITextToSpeech
+{
+    private readonly Log _log;
+    public LoggingTextToSpeech(Log log) { _log = log; }
+
+    public readonly List<string> Spoken = new();
+    public string? Locale { get; private set; }
+    public bool IsSpeaking => false;
+
+    public void Initialize(string locale, Action<bool>? onReady = null)
+    {
+        Locale = locale;
+        _log.Info($"Speech ready ({locale}, no audio).");
+        onReady?.Invoke(true);
+    }
+
+    public void Speak(string text)
+    {
+        Spoken.Add(text);
+        _log.Info($"Speech: {text}");
+    }
+
+    public void Stop() { }
+    public void Shutdown() { }
+}
+
+/// <summary>Sharing that records each request.</summary>
+public sealed class RecordingShareService : IShareService
+{
+    private readonly Log _log;
+    public RecordingShareService(Log log) { _log = log; }
+
+    public readonly List<(string Mime, string? File, string Subject, string Text)> Shared = new();
+
+    public void Share(string mimeType, string? filePath, string subject, string text, string chooserTitle)
+    {
+        Shared.Add((mimeType, filePath, subject, text));
+        _log.Info($"Share {mimeType} {filePath ?? ""}: {subject}");
+    }
+}
+
+/// <summary>A link opener that records links instead of opening them.</summary>
+public sealed class RecordingLinkOpener : ILinkOpener
+{
+    private readonly Log _log;
+    public RecordingLinkOpener(Log log) { _log = log; }
+
+    public readonly List<string> Opened = new();
+
+    public bool Open(string url)
+    {
+        if (!LinkRules.IsWebLink(url))
+        {
+            _log.Warning($"Refused to open a link that is not http or https: {url}");
+            return false;
+        }
+        Opened.Add(url);
+        _log.Info($"Open link: {url}");
+        return true;
+    }
+}
+
+public sealed class NoInstalledPackages : IInstalledPackages
+{
+    public IReadOnlyList<string> List() => Array.Empty<string>();
+    public bool IsInstalled(string packageId) => false;
+}
+
+/// <summary>The store page as a web page for the package id.</summary>
+public sealed class WebStorePage : IStorePage
+{
+    public const string StoreUrlPrefix = "https://play.google.com/store/apps/details?id=";
+    private readonly ILinkOpener _links;
+    public WebStorePage(ILinkOpener links) { _links = links; }
+
+    public void Open(string packageId) => _links.Open(StoreUrlPrefix + Uri.EscapeDataString(packageId));
+}
+
+public static class LinkRules
+{
+    /// <summary>Only absolute http and https links leave the app.</summary>
+    public static bool IsWebLink(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Viscera.Engine.Drawing;
+using Viscera.Engine.Input;
+using Viscera.Engine.Maths;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
+
+namespace Viscera.Engine.Platform;
+
+/// <summary>
+/// The window backend as the runtime sees it: input sampling, drawing of a finished frame's
+/// lists, screen capture, text measurement and audio. The null platform does all of this
+/// without a window for tests.
+/// </summary>
+public interface IPlatform
+{
+    /// <summary>The drawable size in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    /// <summary>The window asked to close (its close box).</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Seconds since the platform started (a real or a fake clock).</summary>
+    double Now { get; }
+
+    /// <summary>Fills the raw input of this frame.</summary>
+    void PollInput(RawInput into);
+
+    void BeginFrame(Color background);
+    void DrawScene(RenderList list);
+    void DrawImmediate(ImmediateBatchList batches);
+    void DrawUi(UiDrawList list);
+    /// <summary>Reads the frame drawn so far as RGB rows, top row first.</summary>
+    RgbImage CaptureScreen();
+    void EndFrame();
+
+    ITextMeasurer TextMeasurer { get; }
+    IAudioOutput Audio { get; }
+
+    /// <summary>Starts the window loop's wait for the next frame (vsync/frame cap) and returns the frame delta.</summary>
+    float WaitForNextFrame();
+}
+
+/// <summary>Plays mono 16-bit samples (speech) through the platform's audio device.</summary>
+public interface IAudioOutput
+{
+    bool Available { get; }
+    void Play(short[] samples, int sampleRate);
+    void Stop();
+    bool IsPlaying { get; }
+}
+
+/// <summary>An RGB picture, rows from the top.</summary>
+public sealed class RgbImage
+{
+    public RgbImage(int width, int height, byte[] rgb)
+    {
+        if (rgb.Length != width * height * 3) throw new ArgumentException("Three bytes per pixel are needed.");
+        Width = width; Height = height; Pixels = rgb;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get { int i = (y * Width + x) * 3; return (Pixels[i], Pixels[i + 1], Pixels[i + 2]); }
+    }
+}
