@@ -58,10 +58,9 @@ public class NavigationWindowTests
     {
         var r = ProgramRunner.RunReplay(_display, WholeSystem + """
             tap Stomach
-            wait 0.05
             # the second press inside the double-tap window starts the glide
             tap Stomach
-            wait 0.2
+            dump glide.json
             tap HideButton
             wait 2
             dump a.json
@@ -71,11 +70,13 @@ public class NavigationWindowTests
             """);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("tap 'HideButton'", r.Stderr);
+        using (var glide = r.Dump("glide.json"))
+            Assert.True(Fields(glide, "Stomach", "SmoothOrbitViewchanger").GetProperty("moving").GetBoolean(), "the second press started no glide");
         using (var a = r.Dump("a.json"))
         {
-            Assert.False(Active(a, "Stomach"));
-            Assert.False(Fields(a, "Game", "kmain").GetProperty("smothzoom").GetBoolean());
-            Assert.True(Fields(a, "CameraSystem", "SmoothOrbitCam").GetProperty("useable").GetBoolean());
+            Assert.False(Active(a, "Stomach"), "Hide left the stomach shown");
+            Assert.False(Fields(a, "Game", "kmain").GetProperty("smothzoom").GetBoolean(), "presses are still held off");
+            Assert.True(Fields(a, "CameraSystem", "SmoothOrbitCam").GetProperty("useable").GetBoolean(), "the camera was not handed back");
         }
         using var b = r.Dump("b.json");
         Assert.Equal("Liver", Fields(b, "Game", "kmain").GetProperty("objectname").GetString());
