@@ -58,7 +58,7 @@ public abstract class CameraViewGlide : Component
     public virtual void onclick()
     {
         EnsurePrepared();
-        if (BlocksPresses && Find("Game")?.GetComponent<kmain>() is { } k) k.smothzoom = true;
+        if (BlocksPresses && Find(ScreenNames.Game)?.GetComponent<kmain>() is { } k) k.smothzoom = true;
         StartGlide();
     }
 
@@ -79,7 +79,7 @@ public abstract class CameraViewGlide : Component
         OnGlideStart();
         if (cam != null) cam.useable = false;
         yield return new WaitSeconds(GlideSeconds);
-        if (BlocksPresses && Find("Game")?.GetComponent<kmain>() is { } k) k.smothzoom = false;
+        if (BlocksPresses && Find(ScreenNames.Game)?.GetComponent<kmain>() is { } k) k.smothzoom = false;
         moving = false;
         OnGlideEnd();
         if (cam != null)

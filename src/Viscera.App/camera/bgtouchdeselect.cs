@@ -34,7 +34,7 @@ public class bgtouchdeselect : Component
         Log.Info("Double");
         var cam = Runtime.MainCamera;
         var point = Input.TouchCount > 0 ? Input.GetTouch(0).Position : touch.Position;
-        var main = Find("Game")?.GetComponent<kmain>();
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
         if (cam == null || main == null || !main.selectedobj) yield break;
         if (!Physics.Raycast(cam.ScreenPointToRay(point), out _) || Runtime.Ui.IsPointerOverUI(point)) yield break;
         string n = main.objectname;
@@ -49,7 +49,7 @@ public class bgtouchdeselect : Component
             r.Enabled = true;
             if (know.materials.Length > 1) r.SharedMaterial = know.materials[1];
         }
-        if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = "Select an object";
-        if (Find("Content")?.GetComponent<TextLabel>() is { } content) content.Text = "Select an object for more information";
+        if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = "Select an object";
+        if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } content) content.Text = "Select an object for more information";
     }
 }

@@ -28,8 +28,8 @@ public class touchman : Component
     {
         dobletapzom = false;
         objectcanselect = true;
-        c = Find("Main Camera");
-        cp = Find("CameraSystem");
+        c = Find(ScreenNames.MainCamera);
+        cp = Find(ScreenNames.CameraSystem);
     }
 
     public void startdoublezoom()

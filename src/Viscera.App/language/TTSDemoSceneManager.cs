@@ -35,21 +35,21 @@ public class TTSDemoSceneManager : Component
         if (Audio_speak)
         {
             Audio_speak = false;
-            Tint("Audioicon", c);
+            Tint(ScreenNames.AudioIcon, c);
             Speech.Stop();
             return;
         }
         Audio_speak = true;
-        stringToEdit = Find("Content")?.GetComponent<TextLabel>()?.Text ?? "";
-        Tint("Audioicon", colorsel);
+        stringToEdit = Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>()?.Text ?? "";
+        Tint(ScreenNames.AudioIcon, colorsel);
         if (!string.IsNullOrEmpty(stringToEdit)) Speech.Speak(stringToEdit);
     }
 
     public void play_objectname()
     {
-        PanelFlags.Set(Runtime, "popup menu", "back", false);
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
         PanelFlags.Fade(Runtime, true, 0);
         if (Audio_objectname)
         {

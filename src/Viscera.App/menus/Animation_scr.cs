@@ -31,15 +31,15 @@ public class Animation_scr : Component
 
     public void viewclickflip()
     {
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
-        PanelFlags.Set(Runtime, "layerSideMenuInOut", "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.LayerSideMenuInOut, "back", false);
         infopanhide();
     }
 
     public void knowobjlevlhide()
     {
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { conviewd: true } side) side.hidek();
-        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { conviewd: true } side) side.hidek();
+        if (PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut) is { conviewd: true } layer) layer.hidek();
     }
 }

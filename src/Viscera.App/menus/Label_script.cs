@@ -19,7 +19,7 @@ public class Label_script : Component
 
     public void hidek()
     {
-        if (Exists("helppanel") || Exists("Search")) return;
+        if (Exists(ScreenNames.HelpPanel) || Exists(ScreenNames.SearchPanel)) return;
         if (!conviewd)
         {
             myColor = new Color(0, 150, 255, 255);

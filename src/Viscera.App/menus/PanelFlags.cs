@@ -15,7 +15,7 @@ internal static class PanelFlags
 
     /// <summary>SmoothOrbitCam.fadeval of "CameraSystem" with the given flag value and control number.</summary>
     public static void Fade(Runtime runtime, bool value, int control) =>
-        runtime.Find("CameraSystem")?.GetComponent<SmoothOrbitCam>()?.fadeval(value, 0, control);
+        runtime.Find(ScreenNames.CameraSystem)?.GetComponent<SmoothOrbitCam>()?.fadeval(value, 0, control);
 
     public static T? On<T>(Runtime runtime, string objectName) where T : class =>
         runtime.Find(objectName)?.GetComponent<T>();

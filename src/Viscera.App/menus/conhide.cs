@@ -23,8 +23,8 @@ public class conhide : Component
     public override void Start()
     {
         isVertibra = false;
-        dr_Content = Find("Content");
-        mainG = Find("Game");
+        dr_Content = Find(ScreenNames.InfoContent);
+        mainG = Find(ScreenNames.Game);
         rotate = true;
         cne = new Color(0, 255, 255, 255);
         t = infoupimgrotete?.Transform;

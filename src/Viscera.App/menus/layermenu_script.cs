@@ -19,10 +19,10 @@ public class layermenu_script : Component
 
     public void hidek()
     {
-        if (!Exists("Digestive System") || Exists("animation_Panel")) return;
+        if (!Exists(ScreenNames.DigestiveSystem) || Exists(ScreenNames.AnimationPanel)) return;
         if (conviewd)
         {
-            PanelFlags.Set(Runtime, "layerSideMenuInOut", "back", false);
+            PanelFlags.Set(Runtime, ScreenNames.LayerSideMenuInOut, "back", false);
             outview?.SetBool("back", false);
             PanelFlags.Fade(Runtime, true, 2);
             conviewd = false;
@@ -36,6 +36,6 @@ public class layermenu_script : Component
             PanelFlags.Set(SceneObject, "back", true);
             conviewd = true;
         }
-        if (PanelFlags.On<conhide>(Runtime, "infopananimation") is { conview: true } info && conviewd) info.hidek_forinfoclick();
+        if (PanelFlags.On<conhide>(Runtime, ScreenNames.InfoPanAnimation) is { conview: true } info && conviewd) info.hidek_forinfoclick();
     }
 }

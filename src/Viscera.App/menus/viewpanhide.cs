@@ -34,7 +34,7 @@ public class viewpanhide : Component
         else
         {
             outview?.SetBool("back", false);
-            PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
+            PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
             if (go?.GetComponent<kmain>() is { selectedobj: true }) PanelFlags.Fade(Runtime, true, 1);
             PanelFlags.Fade(Runtime, true, 0);
             PanelFlags.Fade(Runtime, true, 2);
@@ -52,7 +52,7 @@ public class viewpanhide : Component
     public void getbackviewmenu()
     {
         outview?.SetBool("back", false);
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
         conviewd = false;
         if (infoslid?.GetComponent<conhide>() is { conview: true } info) info.hidek_forinfoclick();
     }

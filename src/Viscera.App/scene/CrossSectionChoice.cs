@@ -14,7 +14,7 @@ public class CrossSectionChoice : Component
 
     public override void Update()
     {
-        var selected = Find("Game")?.GetComponent<kmain>()?.objectname ?? "";
+        var selected = Find(ScreenNames.Game)?.GetComponent<kmain>()?.objectname ?? "";
         if (selected == _seen) return;
         _seen = selected;
         if (button is { disestive_off: false } && Choices.TryGetValue(selected, out var choice)) button.setvalues(choice.Name, choice.Index);

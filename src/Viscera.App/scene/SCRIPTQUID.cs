@@ -25,7 +25,7 @@ public class SCRIPTQUID : Component
     public Image? img;
     public Sprite? rend;
 
-    private kmain? Main => Find("Game")?.GetComponent<kmain>();
+    private kmain? Main => Find(ScreenNames.Game)?.GetComponent<kmain>();
 
     /// <summary>Not run by the engine: a scene may call it to reset the button.</summary>
     public void start()
@@ -55,7 +55,7 @@ public class SCRIPTQUID : Component
             panel.isVertibra = true;
             panel.panlbuths();
         }
-        if (material_nom is >= 0 and < 5 && Find("CameraSystem")?.GetComponent<touchman>() is { } touch) touch.cut = CutNames[material_nom];
+        if (material_nom is >= 0 and < 5 && Find(ScreenNames.CameraSystem)?.GetComponent<touchman>() is { } touch) touch.cut = CutNames[material_nom];
         for (int i = 0; i < CUTS_GAMAMEOBJECT.Length; i++) CUTS_GAMAMEOBJECT[i].SetActive(i == material_nom);
         disestive_off = true;
         parant?.SetActive(false);
@@ -86,7 +86,7 @@ public class SCRIPTQUID : Component
     {
         disestive();
         if (Main is { } k) k.selectedobj = true;
-        if (Find("infopananimation")?.GetComponent<conhide>() is { conview: true } info) info.hidek();
+        if (Find(ScreenNames.InfoPanAnimation)?.GetComponent<conhide>() is { conview: true } info) info.hidek();
         SetLabel("Cross Section");
     }
 

@@ -46,8 +46,8 @@ public partial class Script_qVertibraiclick
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);
         if (GetComponent<Renderer>() is { } r) r.SharedMaterial = select_m;
-        if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = Name;
-        if (Find("Content")?.GetComponent<TextLabel>() is { } content) content.Text = Info;
+        if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = Name;
+        if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } content) content.Text = Info;
         root.objeselected = Name;
     }
 

@@ -6,7 +6,7 @@ public partial class cavityclick
     public override void Start()
     {
         i = true;
-        dr_game = Find("Game");
+        dr_game = Find(ScreenNames.Game);
     }
 
     private cavitiman? Root => Vertibrak?.GetComponent<cavitiman>();
@@ -23,7 +23,7 @@ public partial class cavityclick
             if (speech.Audio_speak)
             {
                 speech.Audio_speak = false;
-                if (Find("Audioicon")?.GetComponent<Image>() is { } icon) icon.Color = speech.c;
+                if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } icon) icon.Color = speech.c;
                 Runtime.Services.Speech.Stop();
             }
         }
@@ -46,8 +46,8 @@ public partial class cavityclick
     private void ShowDetails()
     {
         if (GetComponent<Renderer>() is { } r) r.SharedMaterial = select_m;
-        if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = Name;
-        if (Find("Content")?.GetComponent<TextLabel>() is { } content) content.Text = Info;
+        if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = Name;
+        if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } content) content.Text = Info;
     }
 
     public void search_calltoSmoth()
@@ -74,7 +74,7 @@ public partial class cavityclick
             PanelFlags.Fade(Runtime, false, 2);
             return;
         }
-        if (Find("panentnametxt")?.GetComponent<TextLabel>() is { } group) group.Text = Vertibrak!.Name;
+        if (Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } group) group.Text = Vertibrak!.Name;
         root.refesh();
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);

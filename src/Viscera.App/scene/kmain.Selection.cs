@@ -9,7 +9,8 @@ public partial class kmain
         if (label?.GetComponent<TextLabel>() is not { } t) return;
         t.Color = on ? colorsele : colordesele;
         var font = on ? fontsele : fontdesele;
-        if (font != null) t.Font = font;
+        // A label in the legacy Hindi encoding keeps its face: any other would garble its text.
+        if (font != null && !t.Font.LegacyHindiEncoding) t.Font = font;
     }
 
     private knowobjects? OrganAt(int index) =>
@@ -47,7 +48,7 @@ public partial class kmain
             if (speech.Audio_speak)
             {
                 speech.Audio_speak = false;
-                if (Find("Audioicon")?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
+                if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
                 Runtime.Services.Speech.Stop();
             }
         }

@@ -310,12 +310,12 @@ public partial class kmain
     public void refresh()
     {
         WholeSystemState();
-        if (Exists("Digestive System"))
+        if (Exists(ScreenNames.DigestiveSystem))
         {
             RepaintLayers();
             RepaintLayers();
         }
-        Find("G_isolet")?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
+        Find(ScreenNames.WholeModelView)?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
     }
 
     public void refreshsearch()
@@ -333,7 +333,7 @@ public partial class kmain
         ResetRegistry(active: false);
         foreach (var o in Brain) o.SetActive(false);
         LabelsOff();
-        if (Exists("Digestive System")) RepaintLayers();
+        if (Exists(ScreenNames.DigestiveSystem)) RepaintLayers();
     }
 
     public void refresh_for_search()
@@ -349,7 +349,7 @@ public partial class kmain
 
     public void kisoleback()
     {
-        var title = Find("Objectname")?.GetComponent<TextLabel>()?.Text ?? "";
+        var title = Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>()?.Text ?? "";
         var p = camera?.Transform.LocalPosition ?? default;
         float size = camera?.OrthographicSize ?? 0f;
         Log.Info(title + p.X.ToString(CultureInfo.InvariantCulture) + " \t" + p.Y.ToString(CultureInfo.InvariantCulture) + " " + size.ToString(CultureInfo.InvariantCulture));

@@ -33,7 +33,7 @@ public partial class knowobjects
     {
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);
-        Find("Canvas")?.GetComponent<Animation_scr>()?.knowobjlevlhide();
+        Find(ScreenNames.Canvas)?.GetComponent<Animation_scr>()?.knowobjlevlhide();
         if (knmaterial == 3 || Exists("drawingpanel")) return;
         var main = Main;
         if (main == null) return;

@@ -53,7 +53,7 @@ public class layer_show_hide : Component
 
     public void onclick()
     {
-        if (Find("Game")?.GetComponent<kmain>() is { } k) k.hideotheroptionchk = true;
+        if (Find(ScreenNames.Game)?.GetComponent<kmain>() is { } k) k.hideotheroptionchk = true;
         bool hide = status;
         for (int n = 1; n <= 18; n++)
         {
@@ -83,7 +83,7 @@ public class layer_show_hide : Component
                 }
             }
         }
-        var manager = Find("Layer menu")?.GetComponent<layer_manage>();
+        var manager = Find(ScreenNames.LayerMenu)?.GetComponent<layer_manage>();
         manager?.Update_LAYER();
         manager?.Update_LAYER();
     }

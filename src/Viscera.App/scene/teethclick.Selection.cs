@@ -19,10 +19,10 @@ public partial class teethclick
             GetComponent<SmoothOrbitViewchanger>()?.onclick();
             return;
         }
-        if (Find("Canvas")?.GetComponent<TTSDemoSceneManager>() is { Audio_objectname: true } speech) speech.play_obj(Name);
+        if (Find(ScreenNames.Canvas)?.GetComponent<TTSDemoSceneManager>() is { Audio_objectname: true } speech) speech.play_obj(Name);
         if (GetComponent<Renderer>() is { } r) r.SharedMaterial = select_m;
-        if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = Name;
-        if (Find("Content")?.GetComponent<TextLabel>() is { } content) content.Text = Info;
+        if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = Name;
+        if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } content) content.Text = Info;
         if (root != null) root.objeselected = Name;
     }
 }

@@ -16,7 +16,7 @@ public class bo : Component
 
     public override void Start()
     {
-        brain = Find("Game")?.GetComponent<kmain>()?.Brain ?? Array.Empty<SceneObject>();
+        brain = Find(ScreenNames.Game)?.GetComponent<kmain>()?.Brain ?? Array.Empty<SceneObject>();
         mainInputField?.OnValueChanged.AddListener(_ => ValueChangeCheck());
         mainInputField?.OnSubmit.AddListener(_ => PickFirst());
         Log.Info(SceneObject.Children.Count.ToString());

@@ -17,15 +17,15 @@ public class butonclick : Component
         btn?.AddListener(TaskOnClick);
         t = SceneObject.GetComponentInChildren<TextLabel>();
         Obj = t != null ? Find(t.Text) : null;
-        searchGa = Find("Search");
-        dr_Content = Find("Content");
+        searchGa = Find(ScreenNames.SearchPanel);
+        dr_Content = Find(ScreenNames.InfoContent);
     }
 
     public void TaskOnClick()
     {
         // Every step works with the name the row shows now: closing the panel relabels the rows.
         string name = t?.Text ?? "";
-        var game = Find("Game");
+        var game = Find(ScreenNames.Game);
         var main = game?.GetComponent<kmain>();
         if (main == null) return;
         // The organ of the row as it is labelled now, not as it was labelled when the row started.
@@ -44,8 +44,8 @@ public class butonclick : Component
                 main.objectname = "k";
                 main.selectedobj = false;
             }
-            if (Find("Objectname")?.GetComponent<TextLabel>() is { } title) title.Text = "Select An Object";
-            if (Find("Content")?.GetComponent<TextLabel>() is { } info) info.Text = "Select An Object for More information";
+            if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = "Select An Object";
+            if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } info) info.Text = "Select An Object for More information";
         }
         else
         {
@@ -53,7 +53,7 @@ public class butonclick : Component
             main.setobjdetails(name);
         }
 
-        if (Find("Canvas")?.GetComponent<search_>() is { } search)
+        if (Find(ScreenNames.Canvas)?.GetComponent<search_>() is { } search)
         {
             search.click_();
             search.clicked = true;

@@ -15,7 +15,7 @@ public class search_ : Component
     public ScrollView? myScrollRect;
     public InputField? serch;
 
-    private kmain? Main => Find("Game")?.GetComponent<kmain>();
+    private kmain? Main => Find(ScreenNames.Game)?.GetComponent<kmain>();
 
     public override void Start()
     {
@@ -34,9 +34,9 @@ public class search_ : Component
         if (serch != null) serch.Text = "";
         var main = Main;
         if (main != null) main.selectedobj = true;
-        PanelFlags.Set(Runtime, "popup menu", "back", false);
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
         PanelFlags.Fade(Runtime, true, 0);
 
         if (clicked)
@@ -44,10 +44,10 @@ public class search_ : Component
             Anim_moveput();
             return;
         }
-        if (!Exists("Digestive System") || main is { panel_on_screen: true } || Exists("animation_Panel")) return;
+        if (!Exists(ScreenNames.DigestiveSystem) || main is { panel_on_screen: true } || Exists(ScreenNames.AnimationPanel)) return;
 
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } menu) menu.conviewd = false;
-        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } menu) menu.conviewd = false;
+        if (PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut) is { conviewd: true } layer) layer.hidek();
         if (myScrollRect != null) myScrollRect.VerticalNormalizedPosition = 1f;
         m_animator?.SetBool("SlideOut", true);
         Tint(colordesel);

@@ -50,5 +50,33 @@ public class Exitscript : Component
         return false;
     }
 
+    /// <summary>Opens the slide panel with every speech mode off.</summary>
+    public void start_slidpan()
+    {
+        var speech = audio1?.GetComponent<TTSDemoSceneManagerinfo>();
+        if (speech != null)
+        {
+            if (speech.Audio_objectname) speech.play_objectname();
+            if (speech.Audio_speak) speech.play();
+        }
+        if (Find("audio_obj")?.GetComponent<Image>() is { } names && GetComponent<search_>() is { } search) names.Color = search.c;
+        Runtime.Services.Speech.Stop();
+        if (speech != null)
+        {
+            speech.Audio_speak = false;
+            speech.Audio_objectname = false;
+        }
+        Gslide?.SetActive(true);
+    }
+
+    /// <summary>Closes the slide panel with the reading stopped.</summary>
+    public void exit_slidepan()
+    {
+        if (Find("Audioicon")?.GetComponent<Image>() is { } reading) reading.Color = Color.White;
+        Runtime.Services.Speech.Stop();
+        if (Find("Canvas")?.GetComponent<tts_forscroll>() is { } reader) reader.Audio_speak = false;
+        Gslide?.SetActive(false);
+    }
+
     private void Open(string url) => Runtime.Services.Links.Open(url);
 }

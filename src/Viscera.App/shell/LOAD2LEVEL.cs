@@ -25,7 +25,7 @@ public class LOAD2LEVEL : Component
         if (Content != null) Content.Text = "Select An Object for More information";
         ANIM?.SetActive(false);
         OBJ?.SetActive(true);
-        if (Find("CameraSystem")?.GetComponent<SmoothOrbitCam>() is { } cam) cam.enableAutomaticOrbiting = false;
+        if (Find(ScreenNames.CameraSystem)?.GetComponent<SmoothOrbitCam>() is { } cam) cam.enableAutomaticOrbiting = false;
         first = false;
     }
 }

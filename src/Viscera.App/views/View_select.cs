@@ -25,7 +25,7 @@ public class View_select : Component
     public override void Start()
     {
         conview = false;
-        if (Find("Game")?.GetComponent<kmain>() is { } k) k.Select_material = selectionmaterial;
+        if (Find(ScreenNames.Game)?.GetComponent<kmain>() is { } k) k.Select_material = selectionmaterial;
         m_animator = GetComponent<AnimationStateMachine>();
         m_animator?.SetBool("SlideOut", true);
     }
@@ -33,18 +33,18 @@ public class View_select : Component
     public void in_Anim()
     {
         conview = false;
-        Find("Game")?.GetComponent<kmain>()?.panel_on_screenin();
+        Find(ScreenNames.Game)?.GetComponent<kmain>()?.panel_on_screenin();
         m_animator = GetComponent<AnimationStateMachine>();
         m_animator?.SetBool("SlideOut", true);
     }
 
     public void out_Anim()
     {
-        Find("Game")?.GetComponent<kmain>()?.panel_on_screenout();
+        Find(ScreenNames.Game)?.GetComponent<kmain>()?.panel_on_screenout();
         conview = false;
         m_animator = GetComponent<AnimationStateMachine>();
         m_animator?.SetBool("SlideOut", false);
-        PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut")?.hidek();
+        PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut)?.hidek();
     }
 
     public void hidek()
@@ -73,22 +73,22 @@ public class View_select : Component
             info.isVertibra = true;
             info.panlbuths();
         }
-        PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut")?.hidek_forinfoclick();
+        PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut)?.hidek_forinfoclick();
         if (Main is { } k) k.viweclickon = true;
-        PanelFlags.Set(Runtime, "popup menu", "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
         m_animator?.SetBool("SlideOut", false);
         Main?.panel_on_screenout();
         StartSequence("Example", Example());
-        Find("Canvas")?.GetComponent<viewscript>()?.click_();
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        Find(ScreenNames.Canvas)?.GetComponent<viewscript>()?.click_();
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
         conview = false;
-        Find("Canvas")?.GetComponent<Animation_scr>()?.viewclickflip();
+        Find(ScreenNames.Canvas)?.GetComponent<Animation_scr>()?.viewclickflip();
         PanelFlags.Fade(Runtime, true, 0);
-        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+        if (PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut) is { conviewd: true } layer) layer.hidek();
         if (number is { } n) vid = n;
-        var touch = Find("CameraSystem")?.GetComponent<touchman>();
+        var touch = Find(ScreenNames.CameraSystem)?.GetComponent<touchman>();
         if (touch != null) touch.cut = cutName;
-        if (title != null && Find("panentnametxt")?.GetComponent<TextLabel>() is { } label) label.Text = title;
+        if (title != null && Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } label) label.Text = title;
         ActivateRoot(vid);
         if (touch != null) Find(touch.cut)?.GetComponent<cavitiman>()?.refesh();
     }
@@ -115,15 +115,15 @@ public class View_select : Component
             k.panel_on_screenout();
             vid = WholeSystem;
             PanelFlags.Fade(Runtime, true, 0);
-            Find("Canvas")?.GetComponent<Animation_scr>()?.viewclickflip();
-            Find("G_isolet")?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
-            Find("Canvas")?.GetComponent<viewscript>()?.click_();
+            Find(ScreenNames.Canvas)?.GetComponent<Animation_scr>()?.viewclickflip();
+            Find(ScreenNames.WholeModelView)?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
+            Find(ScreenNames.Canvas)?.GetComponent<viewscript>()?.click_();
             m_animator?.SetBool("SlideOut", false);
-            if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
-            PanelFlags.Set(Runtime, "popup menu", "back", false);
-            if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+            if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
+            PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
+            if (PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut) is { conviewd: true } layer) layer.hidek();
             conview = false;
-            if (Find("panentnametxt")?.GetComponent<TextLabel>() is { } label) label.Text = "Digestive System";
+            if (Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } label) label.Text = "Digestive System";
             ActivateRoot(WholeSystem);
         }
         Lay?.GetComponent<layer_manage>()?.Update_LAYER();

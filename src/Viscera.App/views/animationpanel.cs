@@ -49,9 +49,9 @@ public class animationpanel : Component
         if (t1 != null) t1.Color = Color.White;
         ligament?.SetActive(true);
         // The panel is found only while it is active; otherwise the camera stays where it is.
-        var panel = Find("animation_Panel");
+        var panel = Find(ScreenNames.AnimationPanel);
         if (panel == null) return;
         panel.SetActive(false);
-        Find("G_isolet")?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
+        Find(ScreenNames.WholeModelView)?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
     }
 }

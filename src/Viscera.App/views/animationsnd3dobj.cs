@@ -12,11 +12,11 @@ public class animationsnd3dobj : Component
 
     public void click_()
     {
-        PanelFlags.Set(Runtime, "popup menu", "back", false);
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
         PanelFlags.Fade(Runtime, true, 0);
-        var orbit = PanelFlags.On<SmoothOrbitCam>(Runtime, "CameraSystem");
+        var orbit = PanelFlags.On<SmoothOrbitCam>(Runtime, ScreenNames.CameraSystem);
         var icon = playicon?.GetComponent<Image>();
         if (clicked)
         {

@@ -18,7 +18,7 @@ public class background : Component
 
     public void hidek()
     {
-        var cam = Find("Main Camera")?.GetComponent<Camera>();
+        var cam = Find(ScreenNames.MainCamera)?.GetComponent<Camera>();
         if (!backchange)
         {
             if (cam != null) cam.BackgroundColor = Color.White;

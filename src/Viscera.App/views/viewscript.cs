@@ -24,11 +24,11 @@ public class viewscript : Component
 
     public void click_()
     {
-        PanelFlags.Set(Runtime, "popup menu", "back", false);
-        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
-        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
+        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
         PanelFlags.Fade(Runtime, true, 0);
-        var views = PanelFlags.On<View_select>(Runtime, "Views_select");
+        var views = PanelFlags.On<View_select>(Runtime, ScreenNames.ViewsSelect);
         if (!clicked)
         {
             views?.out_Anim();
@@ -37,8 +37,8 @@ public class viewscript : Component
             skeleton3d?.SetActive(true);
             return;
         }
-        if (Exists("whiteLabel") || Find("Game")?.GetComponent<kmain>() is { panel_on_screen: true }) return;
-        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+        if (Exists(ScreenNames.LightLabels) || Find(ScreenNames.Game)?.GetComponent<kmain>() is { panel_on_screen: true }) return;
+        if (PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut) is { conviewd: true } layer) layer.hidek();
         Tint(colordesel);
         views?.in_Anim();
         clicked = false;
@@ -47,7 +47,7 @@ public class viewscript : Component
 
     public void search_click_hide()
     {
-        PanelFlags.On<View_select>(Runtime, "Views_select")?.out_Anim();
+        PanelFlags.On<View_select>(Runtime, ScreenNames.ViewsSelect)?.out_Anim();
         Tint(colordesel);
         clicked = true;
         skeleton3d?.SetActive(true);

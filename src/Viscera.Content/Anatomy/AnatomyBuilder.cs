@@ -9,8 +9,6 @@ namespace Viscera.Content;
 /// </summary>
 public static class AnatomyBuilder
 {
-    public const string WholeModelView = "G_isolet";
-
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
         var catalog = AnatomyCatalog.Current;
@@ -37,7 +35,7 @@ public static class AnatomyBuilder
     private static void BuildMarkers(Scene scene, BodyBuilder body)
     {
         var bounds = StoredViews.WorldBounds(body.Body);
-        var whole = scene.Create(WholeModelView);
+        var whole = scene.Create(ScreenNames.WholeModelView);
         whole.Transform.LocalPosition = bounds.Center;
         var view = whole.AddComponent<SmoothOrbitViewchanger12>();
         view.CamRotation = new Vector3(8f, 0f, 0f);

@@ -13,16 +13,16 @@ public static class OrganRegistry
     /// catalogue lists them so), then the other systems in catalogue order, each organ once.
     /// </summary>
     public static IReadOnlyList<string> Order(AnatomyCatalog catalog) =>
-        catalog.Groups.OrderBy(g => g.Name == "Digestive System" ? 0 : 1)
+        catalog.Groups.OrderBy(g => g.Name == ScreenNames.DigestiveSystem ? 0 : 1)
             .SelectMany(g => g.Organs).Distinct(StringComparer.Ordinal)
             .Where(n => !BodyBuilder.HiddenAtStart.Contains(n)).ToArray();
 
     public static void Wire(Scene scene, BodyBuilder body, AnatomyCatalog catalog)
     {
-        var game = scene.Require("Game");
-        var camera = scene.Require("CameraSystem");
-        var content = scene.Require("Content");
-        var groupLabel = scene.Require("panentnametxt").GetComponent<TextLabel>();
+        var game = scene.Require(ScreenNames.Game);
+        var camera = scene.Require(ScreenNames.CameraSystem);
+        var content = scene.Require(ScreenNames.InfoContent);
+        var groupLabel = scene.Require(ScreenNames.GroupName).GetComponent<TextLabel>();
 
         var groupsOf = catalog.Groups.SelectMany(g => g.Organs.Select(o => (o, g.Name)))
             .GroupBy(x => x.o).ToDictionary(x => x.Key, x => x.Select(y => body.Groups[y.Name]).ToArray());
@@ -60,11 +60,11 @@ public static class OrganRegistry
         k.colordesele = new Color(0.72f, 0.75f, 0.79f, 1f);
         k.fontsele = Theme.Bold;
         k.fontdesele = Theme.Regular;
-        k.Objtital = scene.Require("Objectname").GetComponent<TextLabel>();
+        k.Objtital = scene.Require(ScreenNames.ObjectName).GetComponent<TextLabel>();
         k.imfotextpanel = content.GetComponent<TextLabel>();
         k.parntname = groupLabel;
         k.dr_Content = content;
-        k.camera = scene.FindAny("Main Camera")?.GetComponent<Camera>();
-        k.canvasG = scene.FindAny("Canvas");
+        k.camera = scene.FindAny(ScreenNames.MainCamera)?.GetComponent<Camera>();
+        k.canvasG = scene.FindAny(ScreenNames.Canvas);
     }
 }

@@ -33,9 +33,9 @@ public static class SubviewBuilder
 
     public static IReadOnlyList<SceneObject> Build(Scene scene, AnatomyCatalog catalog, AtlasTexts texts, Func<string, ModelAsset> model)
     {
-        var canvas = scene.Require("Canvas");
-        var camera = scene.Require("CameraSystem");
-        var game = scene.Require("Game");
+        var canvas = scene.Require(ScreenNames.Canvas);
+        var camera = scene.Require(ScreenNames.CameraSystem);
+        var game = scene.Require(ScreenNames.Game);
         var roots = new List<SceneObject>();
         foreach (var sub in catalog.Subviews)
         {

@@ -24,7 +24,7 @@ public static class Layers
         new("Skin", SkinStatus, "Integumentary System"),
         new("Muscles", "Layer Muscles", "Muscle System", (2, "Female Muslce_Ok")),
         new("Skeleton", "Layer Skeleton", "Skeletal System"),
-        new("Digestive", "Layer Digestive", "Digestive System"),
+        new("Digestive", "Layer Digestive", ScreenNames.DigestiveSystem),
         new("Respiratory", "Layer Respiratory", "Respiratory System"),
         new("Heart and vessels", "Layer Circulatory", "Circulatory System"),
         new("Brain and nerves", "Layer Nervous", "Nervous System"),
@@ -58,7 +58,7 @@ public static class Layers
             statuses.Add(dot);
         }
         list.RectTransform!.SizeDelta = new Vector2(list.RectTransform.SizeDelta.X, All.Length * row);
-        var manager = scene.Require("Layer menu").AddComponent<layer_manage>();
+        var manager = scene.Require(ScreenNames.LayerMenu).AddComponent<layer_manage>();
         manager.Gstatus = statuses.ToArray();
         manager.Gstatus_sta = new bool[statuses.Count];
         manager.myColor = Off;

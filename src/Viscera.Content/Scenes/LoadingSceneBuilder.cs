@@ -8,7 +8,7 @@ public static class LoadingSceneBuilder
 {
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
-        var cam = scene.Create("Main Camera");
+        var cam = scene.Create(ScreenNames.MainCamera);
         var camera = cam.AddComponent<Camera>();
         camera.BackgroundColor = Theme.Background;
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);

@@ -10,9 +10,9 @@ public static class MainSceneBindings
 {
     public static void Apply(Scene scene)
     {
-        var game = scene.Require("Game");
+        var game = scene.Require(ScreenNames.Game);
         var main = game.GetComponent<kmain>()!;
-        var rig = scene.Require("CameraSystem");
+        var rig = scene.Require(ScreenNames.CameraSystem);
         var orbit = rig.GetComponent<SmoothOrbitCam>()!;
         var touch = rig.GetComponent<touchman>()!;
         var canvas = scene.Require(ScreenNames.Canvas);
@@ -38,45 +38,46 @@ public static class MainSceneBindings
         main.cp = rig;
 
         // Panels.
-        var side = O("SideMenuInOut").AddComponent<viewpanhide>();
+        var side = O(ScreenNames.SideMenuInOut).AddComponent<viewpanhide>();
         side.Canvasob = O(ScreenNames.SideMenuButton);
-        side.slidemenuout = O("SideMenuInOut");
-        side.infoslid = O("infopananimation");
+        side.slidemenuout = O(ScreenNames.SideMenuInOut);
+        side.infoslid = O(ScreenNames.InfoPanAnimation);
         side.go = game;
-        var layerMenu = O("layerSideMenuInOut").AddComponent<layermenu_script>();
+        var layerMenu = O(ScreenNames.LayerSideMenuInOut).AddComponent<layermenu_script>();
         layerMenu.Canvasob = O(ScreenNames.LayerMenuButton);
-        layerMenu.slidemenuout = O("layerSideMenuInOut");
-        var info = O("infopananimation").AddComponent<conhide>();
-        info.go = O("infopananimation");
+        layerMenu.slidemenuout = O(ScreenNames.LayerSideMenuInOut);
+        var info = O(ScreenNames.InfoPanAnimation).AddComponent<conhide>();
+        info.go = O(ScreenNames.InfoPanAnimation);
         info.icon = O("Img_info");
         info.c = Theme.Text;
         var menus = canvas.AddComponent<Animation_scr>();
-        menus.slidemenu = Flags("SideMenuInOut");
-        menus.slidelevel = Flags("layerSideMenuInOut");
+        menus.slidemenu = Flags(ScreenNames.SideMenuInOut);
+        menus.slidelevel = Flags(ScreenNames.LayerSideMenuInOut);
         menus.slidemenuflip = Flags(ScreenNames.SideMenuButton);
         menus.slidelevelflip = Flags(ScreenNames.LayerMenuButton);
-        menus.infopan = O("infopananimation");
-        touch.slidemenu = O("SideMenuInOut");
-        touch.layermenu = O("layerSideMenuInOut");
-        touch.infoh = O("infopananimation");
+        menus.infopan = O(ScreenNames.InfoPanAnimation);
+        touch.slidemenu = O(ScreenNames.SideMenuInOut);
+        touch.layermenu = O(ScreenNames.LayerSideMenuInOut);
+        touch.infoh = O(ScreenNames.InfoPanAnimation);
 
         var speech = canvas.GetComponent<TTSDemoSceneManager>() ?? canvas.AddComponent<TTSDemoSceneManager>();
         speech.c = Theme.Text;
         var views = canvas.AddComponent<viewscript>();
         views.ii = O("Img_Views");
         views.c = Theme.Text;
-        var menu = O("Views_select").AddComponent<View_select>();
-        menu.infopan = O("infopananimation");
-        menu.Lay = O("Layer menu");
+        var menu = O(ScreenNames.ViewsSelect).AddComponent<View_select>();
+        menu.infopan = O(ScreenNames.InfoPanAnimation);
+        menu.Lay = O(ScreenNames.LayerMenu);
         menu.G_main = game;
         menu.selectionmaterial = main.Select_material;
         menu.CUTS_GAMAMEOBJECT = new[] { O("Colon"), O("Liver Cut"), O("Pencrease"), O("Stomach cut"), O("Villi"), O("Body") };
         var bg = O(ScreenNames.BackgroundButton).AddComponent<background>();
 
-        main.Lay = O("Layer menu");
+        main.Lay = O(ScreenNames.LayerMenu);
         Layers.Build(scene);
         LabelOverlayBuilder.Build(scene);
         SearchPanelBuilder.Wire(scene, canvas, main);
+        LanguagePanelBuilder.Wire(scene, canvas);
 
         // Which control calls which operation.
         Bind(ScreenNames.HomeControl, main.home);
@@ -101,7 +102,7 @@ public static class MainSceneBindings
         Bind(ScreenNames.BackgroundButton, bg.hidek);
         Bind(ScreenNames.MoreButton, () =>
         {
-            var popup = Flags("popup menu");
+            var popup = Flags(ScreenNames.PopupMenu);
             popup?.SetBool("back", !(popup.GetBool("back")));
         });
         // The whole-system entry clears the chosen-view mark first, so it returns from a cut view too.

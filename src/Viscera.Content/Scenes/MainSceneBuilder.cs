@@ -11,15 +11,15 @@ public static class MainSceneBuilder
 {
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
-        var game = scene.Create("Game");
+        var game = scene.Create(ScreenNames.Game);
         var main = game.AddComponent<kmain>();
         var pivot = scene.Create("transform_skeletontarget");
         pivot.Transform.LocalPosition = new Vector3(0, 8.9f, 0);
 
-        var rig = scene.Create("CameraSystem");
+        var rig = scene.Create(ScreenNames.CameraSystem);
         rig.AddComponent<Rigidbody>();
         rig.Transform.LocalRotation = Angles.Euler(8, 0, 0);
-        var cameraObject = scene.Create("Main Camera", rig);
+        var cameraObject = scene.Create(ScreenNames.MainCamera, rig);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 13.2f;
@@ -44,9 +44,9 @@ public static class MainSceneBuilder
         yield return 0.1f;
 
         var canvas = MainScreenBuilder.Build(scene);
-        var title = scene.Require("Objectname");
-        var group = scene.Require("panentnametxt");
-        var content = scene.Require("Content");
+        var title = scene.Require(ScreenNames.ObjectName);
+        var group = scene.Require(ScreenNames.GroupName);
+        var content = scene.Require(ScreenNames.InfoContent);
         yield return 0.1f;
 
         main.Objtital = title.GetComponent<TextLabel>();

@@ -12,12 +12,12 @@ public static class ShellBindings
     {
         SceneObject O(string name) => scene.Require(name);
         void Bind(string button, Action action) => O(button).GetComponent<Button>()!.AddListener(action);
-        void ClosePopup() => O("popup menu").GetComponent<AnimationStateMachine>()?.SetBool("back", false);
+        void ClosePopup() => O(ScreenNames.PopupMenu).GetComponent<AnimationStateMachine>()?.SetBool("back", false);
         var canvas = O(ScreenNames.Canvas);
-        var game = O("Game");
+        var game = O(ScreenNames.Game);
 
         // The animation panel, and the way into the animation mode from the side menu.
-        var animation = O("animation_Panel").AddComponent<animationpanel>();
+        var animation = O(ScreenNames.AnimationPanel).AddComponent<animationpanel>();
         animation.anim = O(FigureBuilder.RootName);
         animation.animationGameobject = O(FigureBuilder.RootName);
         // What the animation mode hides: objects nothing else shows or hides, so the way back (which
@@ -32,7 +32,7 @@ public static class ShellBindings
         play.c = Theme.Text;
         var entry = O(ScreenNames.AnimationButton).AddComponent<AnimationModeEntry>();
         entry.figure = animation.anim;
-        entry.panel = O("animation_Panel");
+        entry.panel = O(ScreenNames.AnimationPanel);
         entry.staticModel = new[] { animation.skeleton, animation.Sceletonmain, animation.ligament };
         entry.game = game;
         Bind(ScreenNames.AnimationButton, entry.enter);
@@ -44,7 +44,7 @@ public static class ShellBindings
         // The exit dialog on the back key, and its links.
         var exit = canvas.AddComponent<Exitscript>();
         exit.g = O(ExitDialogBuilder.Dialog);
-        exit.animation_Panel_exit = O("animation_Panel");
+        exit.animation_Panel_exit = O(ScreenNames.AnimationPanel);
         exit.links = MakerContent.Links();
         Bind(ExitDialogBuilder.CancelButton, exit.cancle);
         Bind(ExitDialogBuilder.QuitButton, exit.exit);
@@ -57,6 +57,51 @@ public static class ShellBindings
             ClosePopup();
             exit.exit_app();
         });
+        // The slide panel with the guided tour, from the popup menu.
+        var tour = O(TourPanelBuilder.Panel);
+        exit.Gslide = tour;
+        exit.audio1 = tour;
+        var tourSpeech = tour.AddComponent<TTSDemoSceneManagerinfo>();
+        tourSpeech.c = Theme.Text;
+        var pageText = O(TourPanelBuilder.Text);
+        var reader = scene.Create("audio121", tour).AddComponent<tts_forscroll>();
+        reader.contant = pageText;
+        reader.Audioicon1 = O(TourPanelBuilder.ReadIcon);
+        reader.Audioiobj = O(TourPanelBuilder.ReadIcon);
+        reader.c = Theme.Text;
+        var canvasReader = canvas.AddComponent<tts_forscroll>();
+        canvasReader.contant = pageText;
+        canvasReader.c = Theme.Text;
+        var carousel = O(TourPanelBuilder.Carousel).AddComponent<ScrollSnapRect>();
+        carousel.prevButton = carousel.prevButtonTem = O(TourPanelBuilder.PrevButton);
+        carousel.nextButton = carousel.nextButtonTem = O(TourPanelBuilder.NextButton);
+        carousel.unselectedPage = ShellIcons.PageDot;
+        carousel.selectedPage = ShellIcons.PageBar;
+        carousel.pageSelectionIcons = O(TourPanelBuilder.PageIcons).RectTransform;
+        carousel.Audioicon = carousel.audic = O(TourPanelBuilder.ReadIcon);
+        carousel.colorsel = Theme.Text;
+        carousel.oname = TourContent.Pages.Select(p => p.Name).ToArray();
+        carousel.info = TourContent.Pages.Select(p => p.Text).ToArray();
+        carousel.objname = O(TourPanelBuilder.Title).GetComponent<TextLabel>();
+        carousel.infoname = pageText.GetComponent<TextLabel>();
+        carousel.myScrollRect = O(TourPanelBuilder.TextScroll).GetComponent<ScrollView>();
+        var screenSpeech = canvas.GetComponent<TTSDemoSceneManager>();
+        Bind(PopupMenuBuilder.TourButton, () =>
+        {
+            ClosePopup();
+            // The organ panel's reading and name speaking end too, so nothing speaks over the tour.
+            if (screenSpeech is { Audio_speak: true }) screenSpeech.play();
+            if (screenSpeech is { Audio_objectname: true }) screenSpeech.play_objectname();
+            exit.start_slidpan();
+        });
+        Bind(TourPanelBuilder.ReadButton, reader.play);
+        Bind(TourPanelBuilder.CloseButton, () =>
+        {
+            exit.exit_slidepan();
+            // The tour's own reading is off when the panel next opens.
+            if (reader.Audio_speak) reader.play();
+        });
+
         // The popup's rating opens this app's store page through the shared store-page service.
         var store = O("RateButton").AddComponent<AppstoreTestScene>();
         store.m_appID_Android = MakerContent.AppPackageId;
@@ -81,7 +126,7 @@ public static class ShellBindings
         var chooser = O(BodyChooserBuilder.Chooser);
         var closer = O(ScreenNames.BodyButton).AddComponent<ClosesWithSideMenu>();
         closer.target = chooser;
-        closer.sideMenu = O("SideMenuInOut").GetComponent<viewpanhide>();
+        closer.sideMenu = O(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>();
         Bind(ScreenNames.BodyButton, () => chooser.SetActive(!chooser.ActiveSelf));
         Bind(BodyChooserBuilder.MaleButton, bodies.M);
         Bind(BodyChooserBuilder.FemaleButton, bodies.F);

@@ -17,11 +17,11 @@ public sealed class AnimationModeEntry : Component
     public void enter()
     {
         // The menus close as for every side-menu tool.
-        Find("popup menu")?.GetComponent<AnimationStateMachine>()?.SetBool("back", false);
-        if (Find("SideMenuInOut")?.GetComponent<viewpanhide>() is { conviewd: true } side) side.hidek();
-        if (Find("layerSideMenuInOut")?.GetComponent<layermenu_script>() is { conviewd: true } layers) layers.hidek();
+        Find(ScreenNames.PopupMenu)?.GetComponent<AnimationStateMachine>()?.SetBool("back", false);
+        if (Find(ScreenNames.SideMenuInOut)?.GetComponent<viewpanhide>() is { conviewd: true } side) side.hidek();
+        if (Find(ScreenNames.LayerSideMenuInOut)?.GetComponent<layermenu_script>() is { conviewd: true } layers) layers.hidek();
 
-        if (!Exists("Digestive System") || game?.GetComponent<kmain>() is { panel_on_screen: true }) return;
+        if (!Exists(ScreenNames.DigestiveSystem) || game?.GetComponent<kmain>() is { panel_on_screen: true }) return;
         if (panel == null || panel.ActiveSelf) return;
         foreach (var o in staticModel) o.SetActive(false);
         figure?.SetActive(true);

@@ -22,7 +22,7 @@ public static class AnimationPanelBuilder
     public static void Build(Scene scene, SceneObject canvas)
     {
         float width = 2 * Pad + Items.Length * (Tool + Gap) - Gap;
-        var panel = At(scene, canvas, "animation_Panel", UiBuilder.Bottom,
+        var panel = At(scene, canvas, ScreenNames.AnimationPanel, UiBuilder.Bottom,
             new Vector2(0, OrganMenuBuilder.Bottom + OrganMenuBuilder.Height + Theme.Grid), new Vector2(width, 72));
         Card(panel, 20);
         for (int i = 0; i < Items.Length; i++)

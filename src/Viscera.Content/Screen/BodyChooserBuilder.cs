@@ -20,7 +20,7 @@ public static class BodyChooserBuilder
 
     public static void Build(Scene scene)
     {
-        var rail = scene.Require("SideMenuInOut");
+        var rail = scene.Require(ScreenNames.SideMenuInOut);
         var body = scene.Require(ScreenNames.BodyButton);
         var male = scene.Require("BodyIcon");
         var female = Icon(scene, body, BodyIconFemale, Icons.Female, Theme.Text, Theme.IconSize, UiBuilder.Top,

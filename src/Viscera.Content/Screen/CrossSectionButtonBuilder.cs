@@ -53,7 +53,7 @@ public static class CrossSectionButtonBuilder
         quid.materials_FOR_SCENCE = RootIcons;
         quid.CUTS_GAMAMEOBJECT = Roots.Select(scene.Require).ToArray();
         quid.parant = scene.Require("Body");
-        quid.infopan = scene.Require("infopananimation");
+        quid.infopan = scene.Require(ScreenNames.InfoPanAnimation);
         quid.showvertibra = true;
         quid.material_nom = FirstChoice;
         var choice = b.AddComponent<CrossSectionChoice>();
@@ -61,9 +61,9 @@ public static class CrossSectionButtonBuilder
         foreach (var (organ, c) in Choices) choice.Choices[organ] = c;
 
         TextLabel Label(string name) => scene.Require(name).GetComponent<TextLabel>()!;
-        var title = Label("Objectname");
-        var group = Label("panentnametxt");
-        var content = Label("Content");
+        var title = Label(ScreenNames.ObjectName);
+        var group = Label(ScreenNames.GroupName);
+        var content = Label(ScreenNames.InfoContent);
         b.GetComponent<Button>()!.AddListener(() =>
         {
             quid.OnPress();

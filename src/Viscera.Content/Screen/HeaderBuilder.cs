@@ -16,9 +16,9 @@ public static class HeaderBuilder
         ScreenMotions.Fade(home, "back");
 
         var titles = At(scene, main, "TitleBlock", TopLeft, new Vector2(m + Theme.ControlSize + 16, -12), new Vector2(480, 56));
-        var title = Label(Row(scene, titles, "Objectname", 0, 36), ScreenTexts.AppName, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
+        var title = Label(Row(scene, titles, ScreenNames.ObjectName, 0, 36), ScreenTexts.AppName, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
         title.Wrap = false;
-        var group = Label(Row(scene, titles, "panentnametxt", 36, 20), ScreenTexts.StartGroup, Theme.LabelSize + 1, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
+        var group = Label(Row(scene, titles, ScreenNames.GroupName, 36, 20), ScreenTexts.StartGroup, Theme.LabelSize + 1, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
         group.Wrap = false;
 
         var info = PillButton(scene, main, ScreenNames.InfoControl, "Img_info", Icons.Info, "InfoControlText", ScreenTexts.Details,

@@ -11,7 +11,7 @@ public static class HelpPanelBuilder
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = Stretch(scene, canvas, "helppanel");
+        var panel = Stretch(scene, canvas, ScreenNames.HelpPanel);
         // The scrim takes the pointer, so the model does not turn behind the help.
         Panel(panel, Theme.Scrim, 0);
 

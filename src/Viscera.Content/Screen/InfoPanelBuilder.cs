@@ -14,17 +14,17 @@ public static class InfoPanelBuilder
 
     public static void Build(Scene scene, SceneObject main)
     {
-        var panel = LeftColumn(scene, main, "infopananimation", Width);
+        var panel = LeftColumn(scene, main, ScreenNames.InfoPanAnimation, Width);
         Card(panel);
         ScreenMotions.Slide(panel, "SlideOut", new Vector2(-ScreenMotions.PastSide(Width, Theme.Margin), 0));
 
         Label(At(scene, panel, "InfoHeading", TopLeft, new Vector2(20, -16), new Vector2(200, 32)),
             ScreenTexts.InformationHeading, Theme.TinySize + 1, Theme.TextMuted, TextAlign.MiddleLeft, Theme.Bold);
         SpeechButton(scene, panel, ScreenNames.SpeakNamesButton, "audio_obj", Icons.SpeakNames, new Vector2(-12, -12));
-        SpeechButton(scene, panel, ScreenNames.ReadAloudButton, "Audioicon", Icons.Speaker, new Vector2(-12 - 40 - 4, -12));
+        SpeechButton(scene, panel, ScreenNames.ReadAloudButton, ScreenNames.AudioIcon, Icons.Speaker, new Vector2(-12 - 40 - 4, -12));
         Divider(scene, panel, "InfoDivider", 56);
 
-        var content = ScrollList(scene, panel, ScreenNames.InfoScroll, "Content", left: 20, bottom: 16, right: 12, top: 64);
+        var content = ScrollList(scene, panel, ScreenNames.InfoScroll, ScreenNames.InfoContent, left: 20, bottom: 16, right: 12, top: 64);
         var text = Label(content, ScreenTexts.StartInfo, Theme.BodySize, Theme.TextBody, TextAlign.UpperLeft);
         text.LineSpacing = 1.2f;
         text.FitHeight = true;

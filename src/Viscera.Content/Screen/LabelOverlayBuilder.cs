@@ -11,8 +11,6 @@ namespace Viscera.Content;
 /// </summary>
 public static class LabelOverlayBuilder
 {
-    public const string DarkSet = "blackLabel";
-    public const string LightSet = "whiteLabel";
     public const string LabelButton = "LabelButton";
 
     /// <summary>The organs the labels name.</summary>
@@ -25,8 +23,8 @@ public static class LabelOverlayBuilder
     public static void Build(Scene scene)
     {
         var canvas = scene.Require(ScreenNames.Canvas);
-        var light = scene.Require(LightSet);
-        var dark = Stretch(scene, canvas, DarkSet);
+        var light = scene.Require(ScreenNames.LightLabels);
+        var dark = Stretch(scene, canvas, ScreenNames.DarkLabels);
         // The sets draw under the rest of the interface.
         dark.SetSiblingIndex(light.SiblingIndex + 1);
         MakeSet(scene, light, Theme.Text, Color.FromHex("#FFFFFF99"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -15,6 +16,15 @@ public static class LanguagePanelBuilder
     /// <summary>The language buttons' object names, by language id.</summary>
     public static readonly string[] ButtonNames =
         { "EnglishButton", "HindiButton", "GermanButton", "ChineseButton", "SpanishButton", "FrenchButton" };
+
+    /// <summary>The font of each language by id (Latin text in the Devanagari and CJK faces falls back to the Latin face).</summary>
+    public static readonly Font[] Fonts =
+    {
+        Theme.Regular, new("Devanagari", "devanagari"), Theme.Regular, new("Chinese", "cjk"), Theme.Regular, Theme.Regular,
+    };
+
+    /// <summary>The face of the Hindi row, stored in the legacy Kruti Dev encoding.</summary>
+    public static readonly Font HindiKruti = new("hindikruti", "hindikruti");
 
     public static float Height => ListTop + ScreenTexts.Languages.Length * ItemHeight + 8;
 
@@ -34,6 +44,32 @@ public static class LanguagePanelBuilder
             var row = ListButton(scene, panel, ButtonNames[i], ButtonNames[i].Replace("Button", "Text"), language, ListTop + i * ItemHeight, ItemHeight);
             Label(At(scene, row, ButtonNames[i].Replace("Button", "Code"), Right, new Vector2(-14, 0), new Vector2(40, 24)),
                 code, Theme.TinySize, Theme.TextFaint, TextAlign.MiddleRight, Theme.Bold);
+        }
+    }
+
+    /// <summary>The language table on "Canvas", the panel toggle on "language_BG" and the language buttons.</summary>
+    public static void Wire(Scene scene, SceneObject canvas)
+    {
+        var table = canvas.AddComponent<maltylanguage>();
+        table.font = Fonts;
+        table.hindikruti = HindiKruti;
+        table.lebles = new[] { ScreenNames.XrayLabel, ScreenNames.XrayOthersLabel, ScreenNames.HideLabel, ScreenNames.HideOthersLabel }
+            .Select(n => scene.Require(n).GetComponent<TextLabel>()!).ToArray();
+        table.objnametxt = scene.Require("Objectname").GetComponent<TextLabel>();
+        table.objinfo = scene.Require("Content").GetComponent<TextLabel>();
+        canvas.AddComponent<maltycolorgame>();
+
+        var toggle = scene.Require("language_BG").AddComponent<language_seting>();
+        toggle.Language_g = scene.Require(ScreenNames.LanguagePanel);
+        toggle.ii = scene.Require("LanguageIcon");
+        toggle.c = Theme.Text;
+        scene.Require(ScreenNames.LanguageButton).GetComponent<Button>()!.AddListener(toggle.click_);
+        for (int i = 0; i < ButtonNames.Length; i++)
+        {
+            var button = scene.Require(ButtonNames[i]);
+            var choice = button.AddComponent<languag_btnClick>();
+            choice.ID = i;
+            button.GetComponent<Button>()!.AddListener(choice.on_click);
         }
     }
 }

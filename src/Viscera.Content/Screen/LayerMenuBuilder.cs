@@ -19,7 +19,7 @@ public static class LayerMenuBuilder
             new Vector2(Theme.Margin, 36));
         ScreenMotions.Flags(button);
 
-        var panel = InfoPanelBuilder.LeftColumn(scene, main, "layerSideMenuInOut", Width);
+        var panel = InfoPanelBuilder.LeftColumn(scene, main, ScreenNames.LayerSideMenuInOut, Width);
         Card(panel);
         ScreenMotions.Slide(panel, "back", new Vector2(-ScreenMotions.PastSide(Width, Theme.Margin), 0));
 
@@ -29,7 +29,7 @@ public static class LayerMenuBuilder
             ScreenTexts.LayersHint, Theme.CaptionSize, Theme.TextMuted);
         Divider(scene, panel, "LayerDivider", 68);
 
-        var menu = Stretch(scene, panel, "Layer menu", 0, 8, 0, 76);
+        var menu = Stretch(scene, panel, ScreenNames.LayerMenu, 0, 8, 0, 76);
         ScrollList(scene, menu, "LayerScroll", ScreenNames.LayerList);
     }
 }

@@ -16,7 +16,7 @@ public static class MainScreenBuilder
         var canvas = Canvas(scene, ScreenNames.Canvas);
 
         // The light label set over the model; its labels come with the label overlay.
-        Stretch(scene, canvas, "whiteLabel").SetActive(false);
+        Stretch(scene, canvas, ScreenNames.LightLabels).SetActive(false);
 
         var main = Stretch(scene, canvas, ScreenNames.MainPanel);
         HeaderBuilder.Build(scene, main);
@@ -36,6 +36,7 @@ public static class MainScreenBuilder
         DrawingPanelBuilder.Build(scene, canvas);
         HelpPanelBuilder.Build(scene, canvas);
         BodyChooserBuilder.Build(scene);
+        TourPanelBuilder.Build(scene, canvas);
         ExitDialogBuilder.Build(scene, canvas);
         return canvas;
     }

@@ -9,7 +9,8 @@ namespace Viscera.Content;
 /// </summary>
 public static class OrganMenuBuilder
 {
-    private const float ButtonWidth = 112f, ButtonHeight = 56f, Gap = 4f, Pad = 8f;
+    // Wide enough for the longest option label of the six languages on one line ("Andere Verstecken" at 15).
+    private const float ButtonWidth = 148f, ButtonHeight = 56f, Gap = 4f, Pad = 8f;
 
     private static readonly (string Button, string Label, Sprite Icon, string Text)[] Options =
     {
@@ -37,6 +38,7 @@ public static class OrganMenuBuilder
             caption.Color = Theme.OptionOff;
             caption.Font = Theme.OptionOffFont;
             caption.FontSize = Theme.LabelSize;
+            caption.Wrap = false;
         }
     }
 }

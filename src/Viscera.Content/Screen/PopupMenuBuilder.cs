@@ -10,6 +10,7 @@ namespace Viscera.Content;
 public static class PopupMenuBuilder
 {
     public const float Width = 232f;
+    public const string TourButton = "TourButton";
     private const float ItemHeight = 44f, Pad = 8f;
 
     private static readonly (string Button, string Label, Sprite Icon, string Text)[] Items =
@@ -17,6 +18,7 @@ public static class PopupMenuBuilder
         ("ScreenshotButton", "ScreenshotText", Icons.Camera, ScreenTexts.Screenshot),
         ("ShareAppButton", "ShareAppText", Icons.Share, ScreenTexts.ShareApp),
         ("RateButton", "RateText", Icons.Star, ScreenTexts.RateApp),
+        (TourButton, "TourButtonText", ShellIcons.Tour, ShellTexts.Tour),
         ("ExitButton", "ExitText", Icons.ExitApp, ScreenTexts.Exit),
     };
 
@@ -27,7 +29,7 @@ public static class PopupMenuBuilder
         IconButton(scene, main, ScreenNames.MoreButton, "MoreIcon", Icons.MoreVertical, TopRight,
             new Vector2(-Theme.Margin - Theme.ControlSize - 8, -Theme.Margin));
 
-        var popup = At(scene, main, "popup menu", TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
+        var popup = At(scene, main, ScreenNames.PopupMenu, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
         Card(popup);
         ScreenMotions.Slide(popup, "back", new Vector2(0, SideMenuBuilder.Top + Height + ScreenMotions.Clearance));
         for (int i = 0; i < Items.Length; i++)

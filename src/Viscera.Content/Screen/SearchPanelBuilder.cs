@@ -20,7 +20,7 @@ public static class SearchPanelBuilder
         var panel = At(scene, main, PanelName, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
         Card(panel);
         var motion = ScreenMotions.Slide(panel, "SlideOut", new Vector2(ScreenMotions.PastSide(Width, SideMenuBuilder.BesideRail), 0));
-        var marker = At(scene, panel, "Search", TopLeft, Vector2.Zero, Vector2.Zero);
+        var marker = At(scene, panel, ScreenNames.SearchPanel, TopLeft, Vector2.Zero, Vector2.Zero);
         marker.SetActive(false);
         var follow = panel.AddComponent<ActiveWhileFlag>();
         follow.Machine = motion;

@@ -37,7 +37,7 @@ public static class SideMenuBuilder
             new Vector2(-Theme.Margin, -Theme.Margin));
         ScreenMotions.Flags(button);
 
-        var rail = At(scene, main, "SideMenuInOut", TopRight, new Vector2(-Theme.Margin, -Top), new Vector2(Width, Height));
+        var rail = At(scene, main, ScreenNames.SideMenuInOut, TopRight, new Vector2(-Theme.Margin, -Top), new Vector2(Width, Height));
         Card(rail, 20);
         ScreenMotions.Slide(rail, "back", new Vector2(ScreenMotions.PastSide(Width, Theme.Margin), 0));
         for (int i = 0; i < Items.Length; i++)

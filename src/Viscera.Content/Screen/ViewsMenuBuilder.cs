@@ -23,7 +23,7 @@ public static class ViewsMenuBuilder
 
     public static void Build(Scene scene, SceneObject main)
     {
-        var menu = At(scene, main, "Views_select", UiBuilder.Top, new Vector2(0, -Top), new Vector2(Width, Height));
+        var menu = At(scene, main, ScreenNames.ViewsSelect, UiBuilder.Top, new Vector2(0, -Top), new Vector2(Width, Height));
         Card(menu, 20);
         ScreenMotions.Slide(menu, "SlideOut", new Vector2(0, Top + Height + ScreenMotions.Clearance), startOpen: true);
 

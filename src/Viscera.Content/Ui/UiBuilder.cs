@@ -17,7 +17,7 @@ public static class UiBuilder
     public static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
     public static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f), Center = new(0.5f, 0.5f);
 
-    public static SceneObject Canvas(Scene scene, string name = "Canvas")
+    public static SceneObject Canvas(Scene scene, string name = ScreenNames.Canvas)
     {
         var o = scene.CreateUI(name);
         o.AddComponent<Canvas>();

@@ -13,17 +13,17 @@ public class LabelOverlayTests
         var bg = s.Host.Require(ScreenNames.BackgroundButton).GetComponent<background>()!;
         overlay.hidek();
         s.Host.Step();
-        Assert.True(s.Host.Require(LabelOverlayBuilder.LightSet).ActiveSelf);
-        Assert.False(s.Host.Require(LabelOverlayBuilder.DarkSet).ActiveSelf);
+        Assert.True(s.Host.Require(ScreenNames.LightLabels).ActiveSelf);
+        Assert.False(s.Host.Require(ScreenNames.DarkLabels).ActiveSelf);
         Assert.False(s.Host.Require(ScreenNames.OrganMenu).ActiveSelf);
         bg.hidek();
         s.Host.Step();
-        Assert.True(s.Host.Require(LabelOverlayBuilder.DarkSet).ActiveSelf);
-        Assert.False(s.Host.Require(LabelOverlayBuilder.LightSet).ActiveSelf);
+        Assert.True(s.Host.Require(ScreenNames.DarkLabels).ActiveSelf);
+        Assert.False(s.Host.Require(ScreenNames.LightLabels).ActiveSelf);
         overlay.hidek();
         s.Host.Step();
         Assert.True(s.Host.Require(ScreenNames.OrganMenu).ActiveSelf);
-        Assert.False(s.Host.Require(LabelOverlayBuilder.DarkSet).ActiveSelf);
+        Assert.False(s.Host.Require(ScreenNames.DarkLabels).ActiveSelf);
     }
 
     [Theory]

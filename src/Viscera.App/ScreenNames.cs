@@ -1,12 +1,38 @@
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>
-/// Names of the main screen's objects that code and scenes refer to, besides the fixed ones the
-/// components look up (those are written where each object is made).
+/// The names of the main scene's objects that components find and builders make: one table for
+/// the components here and the scene builders alike. The fixed names keep their spelling.
 /// </summary>
 public static class ScreenNames
 {
+    // The fixed objects that components look up.
+    public const string Game = "Game";
+    public const string CameraSystem = "CameraSystem";
+    public const string MainCamera = "Main Camera";
     public const string Canvas = "Canvas";
+    public const string SideMenuInOut = "SideMenuInOut";
+    public const string LayerSideMenuInOut = "layerSideMenuInOut";
+    public const string InfoPanAnimation = "infopananimation";
+    public const string PopupMenu = "popup menu";
+    public const string ObjectName = "Objectname";
+    public const string GroupName = "panentnametxt";
+    /// <summary>The information text.</summary>
+    public const string InfoContent = "Content";
+    public const string AudioIcon = "Audioicon";
+    public const string AnimationPanel = "animation_Panel";
+    public const string LayerMenu = "Layer menu";
+    public const string ViewsSelect = "Views_select";
+    public const string SearchPanel = "Search";
+    public const string HelpPanel = "helppanel";
+    /// <summary>The view that frames the whole model.</summary>
+    public const string WholeModelView = "G_isolet";
+    /// <summary>The light set of labels, shown while the background is dark.</summary>
+    public const string LightLabels = "whiteLabel";
+    /// <summary>The dark set of labels, shown while the background is light.</summary>
+    public const string DarkLabels = "blackLabel";
+    /// <summary>The whole-system model: present while no sub-view replaces it.</summary>
+    public const string DigestiveSystem = "Digestive System";
     /// <summary>Everything of the main screen that drawing mode hides.</summary>
     public const string MainPanel = "MainPanel";
 

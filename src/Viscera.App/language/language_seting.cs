@@ -1,0 +1,47 @@
+namespace Viscera.App;
+
+/// <summary>The language button of the side menu on "language_BG": slides the language panel out and back.</summary>
+public class language_seting : Component
+{
+    public bool clicked = true;
+    public SceneObject? Language_g;
+    public SceneObject? ii;
+    public AnimationStateMachine? m_animator;
+    public Color c;
+    public Color colorsel;
+
+    public override void Start()
+    {
+        clicked = true;
+        colorsel = new Color(0, 150, 255, 255);
+        m_animator = Language_g?.GetComponent<AnimationStateMachine>();
+    }
+
+    private void Tint(Color color)
+    {
+        if (ii?.GetComponent<Image>() is { } img) img.Color = color;
+    }
+
+    public void click_()
+    {
+        PanelFlags.Set(Runtime, "popup menu", "back", false);
+        PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
+        if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
+        PanelFlags.Fade(Runtime, true, 0);
+        var main = Find("Game")?.GetComponent<kmain>();
+        if (!clicked)
+        {
+            if (main != null) main.panel_on_screen = false;
+            Tint(c);
+            clicked = true;
+            m_animator?.SetBool("SlideOut", false);
+            return;
+        }
+        if (Exists("whiteLabel") || main is { panel_on_screen: true }) return;
+        Tint(colorsel);
+        clicked = false;
+        if (main != null) main.panel_on_screen = true;
+        m_animator?.SetBool("SlideOut", true);
+        if (PanelFlags.On<layermenu_script>(Runtime, "layerSideMenuInOut") is { conviewd: true } layer) layer.hidek();
+    }
+}
