@@ -66,5 +66,9 @@ public static class ScreenNames
     public const string LanguagePanel = "LanguagePanel";
     public const string SearchField = "SearchField";
     public const string CrossSectionButton = "CrossSectionButton";
+    /// <summary>The cross-section button's label and picture.</summary>
+    public const string CrossSectionText = "Cross Section Text", CrossSectionIcon = "Buttonvertibra";
+    /// <summary>The teeth sub-view's root.</summary>
+    public const string TeethCut = "TEETH_CUT";
     public const string Watermark = "Watermark";
 }

@@ -18,8 +18,9 @@ public static class AssetLibrary
             var candidates = new List<string> { Path.Combine(AppContext.BaseDirectory, "assets") };
             for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
                 candidates.Add(Path.Combine(d.FullName, "assets"));
-            _root = candidates.FirstOrDefault(c => File.Exists(Path.Combine(c, "content", "catalog.json")))
-                    ?? throw new DirectoryNotFoundException("The assets folder was not found beside the program or above the working folder.");
+            // Found by its folders, so that a missing or broken file in it is reported as such.
+            _root = candidates.FirstOrDefault(c => Directory.Exists(Path.Combine(c, "content")) && Directory.Exists(Path.Combine(c, "models")))
+                    ?? throw new AssetException(candidates[0], "The assets folder (with content and models) was not found beside the program or above the working folder.");
             return _root;
         }
     }

@@ -1,3 +1,4 @@
+using Viscera.Engine.Assets;
 
 namespace Viscera.Engine.Raylib;
 
@@ -14,6 +15,6 @@ public static class AssetFolder
                 if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
             }
         }
-        throw new DirectoryNotFoundException("The assets folder (with assets/fonts) was not found beside the program or in a parent folder.");
+        throw new AssetException(Path.Combine(AppContext.BaseDirectory, "assets"), "The assets folder (with assets/fonts) was not found beside the program or in a parent folder.");
     }
 }

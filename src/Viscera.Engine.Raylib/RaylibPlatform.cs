@@ -29,12 +29,13 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private Raylib_cs.Color _background;
 
     /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
+    /// <exception cref="AssetException">The assets folder or the Latin font is missing or damaged.</exception>
     public RaylibPlatform(int width = 1280, int height = 720, Log? log = null, string? assetsFolder = null)
     {
         log ??= new Log();
         AssetsFolder = assetsFolder ?? AssetFolder.Locate();
         RaylibWindow.EnsureDisplay();
-        _fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"));
+        _fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"), log);
         _layout = new TextLayoutEngine(_fonts);
         TextMeasurer = new SkiaTextMeasurer(_layout);
         _audio = new RaylibAudio(log);

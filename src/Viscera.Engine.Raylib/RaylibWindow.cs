@@ -18,8 +18,10 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(width, height, Title);
-        if (!Raylib_cs.Raylib.IsWindowReady())
-            throw new DisplayUnavailableException("The window could not be opened on the display (see the raylib log above).");
+        // Nothing may be drawn or uploaded without a window and a GL context: raylib carries on
+        // after a failed start and the first texture upload would crash.
+        if (!Raylib_cs.Raylib.IsWindowReady() || !HasWindowHandle() || FramebufferSamples.Renderer() == null)
+            throw new DisplayUnavailableException("The window or its OpenGL context could not be created on the display (see the raylib log above).");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
@@ -32,9 +34,14 @@ public sealed class RaylibWindow : IDisposable
     public static void EnsureDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        if (HasNativeVariable("DISPLAY") || HasNativeVariable("WAYLAND_DISPLAY")) return;
-        throw DisplayUnavailableException.NoDisplay();
+        if (HasNativeVariable("WAYLAND_DISPLAY")) return;
+        if (!HasNativeVariable("DISPLAY")) throw DisplayUnavailableException.NoDisplay();
+        // A DISPLAY that names no running server: raylib's start crashes after GLFW fails, so ask first.
+        var display = Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "";
+        if (X11Server.Answers(display) == false) throw DisplayUnavailableException.DeadDisplay(display);
     }
+
+    private static unsafe bool HasWindowHandle() => Raylib_cs.Raylib.GetWindowHandle() != null;
 
     // GLFW reads the C environment, which .NET does not update when a variable is set from managed code.
     private static bool HasNativeVariable(string name)

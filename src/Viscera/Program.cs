@@ -1,6 +1,7 @@
 using System.Reflection;
 using Viscera;
 using Viscera.Content;
+using Viscera.Engine.Assets;
 using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
 using Viscera.Engine.DeviceServices;
@@ -42,12 +43,12 @@ if (options.ReplayFile != null)
     }
     catch (ReplayFormatException ex)
     {
-        Console.Error.WriteLine($"Viscera: {options.ReplayFile}: {ex.Message}");
+        Console.Error.WriteLine($"Viscera: {Log.Printable(options.ReplayFile, false)}: {Log.Printable(ex.Message, false)}");
         return 2;
     }
     catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"Viscera: cannot read {options.ReplayFile}: {ex.Message}");
+        Console.Error.WriteLine($"Viscera: cannot read {Log.Printable(options.ReplayFile, false)}: {Log.Printable(ex.Message, false)}");
         return 2;
     }
 }
@@ -68,6 +69,11 @@ catch (DisplayUnavailableException ex)
     Console.Error.WriteLine($"Viscera: {ex.Message}");
     return 1;
 }
+catch (AssetException ex)
+{
+    log.Error(ex.Message);
+    return 1;
+}
 
 using (window)
 {
@@ -85,5 +91,14 @@ using (window)
     };
     var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log);
     ContentScenes.Register(runtime.Scenes);
-    return AppLoop.Run(runtime, platform, options, replay);
+    try
+    {
+        return AppLoop.Run(runtime, platform, options, replay);
+    }
+    catch (AssetException ex)
+    {
+        // A model, the catalogue or the texts, read while the main scene is built.
+        log.Error(ex.Message);
+        return 1;
+    }
 }

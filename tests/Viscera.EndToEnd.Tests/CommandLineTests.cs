@@ -32,6 +32,15 @@ public class CommandLineTests
         Assert.Contains("line 4", r.Stderr);
     }
 
+    [Fact]
+    public void Terminal_escapes_in_a_replay_are_shown_escaped()
+    {
+        var r = ProgramRunner.RunReplay(null, "bogus\u001b]0;owned\u0007 1\n");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("unknown event 'bogus\\e]0;owned\\u0007'", r.Stderr);
+        Assert.DoesNotContain('\u001b', r.Stderr);
+    }
+
     [Theory]
     [InlineData("missing.txt")]
     [InlineData(".")]
@@ -51,10 +60,14 @@ public class CommandLineTests
         Assert.Contains("line 2:", r.Stderr);
     }
 
-    [Fact]
-    public void Without_a_display_it_says_how_to_get_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_display_it_says_how_to_get_one(bool deadDisplay)
     {
-        var r = ProgramRunner.Run(null, "--exit-after", "0");
+        // A display number with no server behind it.
+        string? display = deadDisplay ? $":{Enumerable.Range(900, 99).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"))}" : null;
+        var r = ProgramRunner.Run(display, "--exit-after", "0");
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("DISPLAY", r.Stderr);
         Assert.Contains("Xvfb", r.Stderr);

@@ -17,6 +17,7 @@ public sealed class DisplayCollection : ICollectionFixture<DisplayFixture> { }
 public sealed record ProgramResult(int ExitCode, string Stdout, string Stderr, string Folder)
 {
     public string PathOf(string name) => Path.Combine(Folder, name);
+    public string LogText => File.Exists(PathOf("data/Viscera/viscera.log")) ? File.ReadAllText(PathOf("data/Viscera/viscera.log")) : "";
     public JsonDocument Dump(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name)));
 }
 
@@ -42,13 +43,37 @@ public static class ProgramRunner
         Start(display, replay, null, args).WaitForExit();
 
     /// <summary>Starts the program; <paramref name="prepare"/> may lay out its folder first.</summary>
-    public static RunningProgram Start(string? display, string? replay, Action<string>? prepare, params string[] args)
+    public static RunningProgram Start(string? display, string? replay, Action<string>? prepare, params string[] args) =>
+        StartCopy(AppContext.BaseDirectory, display, replay, prepare, args);
+
+    /// <summary>
+    /// A copy of the program whose assets folder <paramref name="change"/> may break: the program's
+    /// own files and assets are copied, its native libraries linked.
+    /// </summary>
+    public static string CopyWithAssets(Action<string> change)
+    {
+        var folder = Directory.CreateTempSubdirectory("viscera-e2e-app-").FullName;
+        lock (Folders) Folders.Add(folder);
+        foreach (var f in Directory.GetFiles(AppContext.BaseDirectory)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        Directory.CreateSymbolicLink(Path.Combine(folder, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        foreach (var f in Directory.GetFiles(assets, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(folder, "assets", Path.GetRelativePath(assets, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
+        change(Path.Combine(folder, "assets"));
+        return folder;
+    }
+
+    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
         prepare?.Invoke(folder);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Viscera.dll"));
+        psi.ArgumentList.Add(Path.Combine(programFolder, "Viscera.dll"));
         var all = new List<string>(args);
         if (replay != null)
         {

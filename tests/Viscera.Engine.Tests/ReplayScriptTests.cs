@@ -88,6 +88,50 @@ public class ReplayScriptTests
         Assert.Equal(new[] { "Ball" }, presses);
     }
 
+    [Fact]
+    public void Lines_that_cannot_act_fail_with_their_line_number_and_escaped_text()
+    {
+        var presses = new List<string>();
+        var input = new InputOverridePlatform(new NullPlatform());
+        var runtime = new Runtime(input);
+        runtime.Scenes.Register("s", (s, _) =>
+        {
+            var cam = s.Create("Main Camera");
+            cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>().OrthographicSize = 2f;
+            // Far to the right of what the camera sees.
+            var ball = s.Create("Ball");
+            ball.Transform.LocalPosition = new Vector3(40, 0, 0);
+            ball.AddComponent<MeshCollider>().SharedMesh = Mesh.CreateSphere("ball", 0.5f);
+            ball.AddComponent<PressLog>().Presses = presses;
+            return new[] { 1f };
+        });
+        runtime.Scenes.Load("s");
+        var player = new ReplayPlayer(runtime, input, ReplayScript.Parse("tap Ball\ntap \"\u001b[2Jgone\"\nshow \"x\\ny\""));
+        for (int i = 0; i < 30 && !player.QuitRequested; i++)
+        {
+            player.BeforeFrame();
+            runtime.Step(1f / 60f);
+        }
+        Assert.Empty(presses);
+        Assert.Equal(3, player.Failures);
+        var errors = runtime.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+        Assert.StartsWith("replay line 1: 'Ball' is off screen", errors[0]);
+        Assert.Equal("replay line 2: no active object '\\e[2Jgone' to tap", errors[1]);
+        Assert.Equal("replay line 3: no object 'x\\ny'", errors[2]);
+    }
+
+    [Fact]
+    public void A_log_file_that_fills_up_is_reported_once()
+    {
+        var told = new StringWriter();
+        var sink = Log.FileSink("/dev/full", told);
+        for (int i = 0; i < 3; i++) sink(new LogEntry(LogLevel.Information, "hello"));
+        var lines = told.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("/dev/full can no longer be written", lines[0]);
+    }
+
     private sealed class PressLog : Component
     {
         public List<string> Presses = null!;

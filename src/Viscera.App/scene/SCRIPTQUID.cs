@@ -69,7 +69,7 @@ public class SCRIPTQUID : Component
     {
         lodelevelname = s;
         SetLabel(s);
-        ShowIcon(Find("Buttonvertibra")?.GetComponent<Image>(), material_no);
+        ShowIcon(Find(ScreenNames.CrossSectionIcon)?.GetComponent<Image>(), material_no);
         material_nom = s switch
         {
             "Large Intestine" => 0,
@@ -107,6 +107,6 @@ public class SCRIPTQUID : Component
 
     private void SetLabel(string text)
     {
-        if (Find("Cross Section Text")?.GetComponent<TextLabel>() is { } label) label.Text = text;
+        if (Find(ScreenNames.CrossSectionText)?.GetComponent<TextLabel>() is { } label) label.Text = text;
     }
 }

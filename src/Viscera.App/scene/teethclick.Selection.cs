@@ -10,7 +10,7 @@ public partial class teethclick
     {
         // A press on a panel in front of the teeth belongs to the panel.
         if (Runtime.Ui.IsPointerOverUI(Input.PointerPosition)) return;
-        var root = Find("TEETH_CUT")?.GetComponent<script_teeth_cutmain>();
+        var root = Find(ScreenNames.TeethCut)?.GetComponent<script_teeth_cutmain>();
         bool wasSelected = root != null && root.objeselected == Name;
         root?.refesh();
         if (wasSelected)

@@ -16,7 +16,8 @@ public static class AnatomyBuilder
         var files = catalog.BodyModels.Concat(catalog.Subviews.Select(s => s.Model)).Append(catalog.FigureModel).Distinct().ToArray();
         var loads = files.Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
         while (!loads.All(t => t.IsCompleted)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;
-        Task.WaitAll(loads);
+        // The first failure as it was thrown (a missing or damaged model file), not wrapped.
+        foreach (var t in loads) t.GetAwaiter().GetResult();
         yield return 0.55f;
 
         var body = new BodyBuilder(scene, catalog, texts, catalog.BodyModels.Select(AssetLibrary.Model));

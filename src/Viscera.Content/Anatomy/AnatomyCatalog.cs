@@ -1,3 +1,4 @@
+using Viscera.Engine;
 using System.Text.Json;
 
 namespace Viscera.Content;
@@ -33,7 +34,10 @@ public sealed class AnatomyCatalog
     /// <summary>Every model file the body is made of (organs of one group may live in another group's file).</summary>
     public IEnumerable<string> BodyModels => Groups.Select(g => g.Model).Distinct();
 
-    public static AnatomyCatalog Read(string path)
+    /// <exception cref="AssetException">The file is missing or malformed.</exception>
+    public static AnatomyCatalog Read(string path) => AssetException.Reading(path, "the catalogue", () => Parse(path));
+
+    private static AnatomyCatalog Parse(string path)
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
         var root = doc.RootElement;

@@ -1,3 +1,4 @@
+using Viscera.Engine;
 using System.Text.Json;
 
 namespace Viscera.Content;
@@ -32,7 +33,10 @@ public sealed class AtlasTexts
     public string Subview(string name) => _subviews.GetValueOrDefault(name, "");
     public string Part(string name) => _parts.GetValueOrDefault(name, "");
 
-    public static AtlasTexts Read(string path)
+    /// <exception cref="AssetException">The file is missing or malformed.</exception>
+    public static AtlasTexts Read(string path) => AssetException.Reading(path, "the text file", () => Parse(path));
+
+    private static AtlasTexts Parse(string path)
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
         var root = doc.RootElement;

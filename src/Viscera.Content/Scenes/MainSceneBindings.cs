@@ -118,6 +118,7 @@ public static class MainSceneBindings
         Bind("StomachCutButton", menu.Stomach__img_Stomach_F);
         Bind("VilliButton", menu.smallvillif);
         CrossSectionButtonBuilder.Wire(scene);
+        HelpPanelBuilder.Wire(scene);
 
         ShellBindings.Apply(scene);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -12,9 +11,9 @@ namespace Viscera.Content;
 public static class CrossSectionButtonBuilder
 {
     /// <summary>The views the button opens, by index: the five cuts, the whole model, the teeth and the vertebra.</summary>
-    private static readonly string[] Roots = { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi", "Body", SubviewBuilder.TeethRoot, SubviewBuilder.VertebraRoot };
+    private static readonly string[] Roots = [.. SCRIPTQUID.CutNames, "Body", SubviewBuilder.TeethRoot, SubviewBuilder.VertebraRoot];
     /// <summary>The group label's text while each view is shown: the cut names, as the views menu writes them.</summary>
-    private static readonly string[] Titles = { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi", ScreenTexts.StartGroup, "Teeth", "Vertebra" };
+    private static readonly string[] Titles = [.. SCRIPTQUID.CutNames, ScreenTexts.StartGroup, "Teeth", "Vertebra"];
     private static readonly Sprite[] RootIcons = { Icons.Wave, Icons.Drop, Icons.Cluster, Icons.Logo, Icons.Villi, Icons.Views, Icons.Tooth, Icons.Vertebra };
     public const int TeethIndex = 6, VertebraIndex = 7, FirstChoice = 1;
 
@@ -38,8 +37,8 @@ public static class CrossSectionButtonBuilder
         fill.BorderWidth = 1f;
         fill.BorderColor = Theme.Outline;
         Button(b);
-        Icon(scene, b, "Buttonvertibra", RootIcons[FirstChoice], Theme.Accent, 24, Left, new Vector2(26, 0));
-        Text(scene, b, "Cross Section Text", ScreenTexts.CrossSection, Theme.LabelSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold,
+        Icon(scene, b, ScreenNames.CrossSectionIcon, RootIcons[FirstChoice], Theme.Accent, 24, Left, new Vector2(26, 0));
+        Text(scene, b, ScreenNames.CrossSectionText, ScreenTexts.CrossSection, Theme.LabelSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold,
             left: 48, right: 16);
     }
 
@@ -48,8 +47,8 @@ public static class CrossSectionButtonBuilder
     {
         var b = scene.Require(ScreenNames.CrossSectionButton);
         var quid = b.AddComponent<SCRIPTQUID>();
-        quid.t = scene.Require("Cross Section Text").GetComponent<TextLabel>();
-        quid.img = scene.Require("Buttonvertibra").GetComponent<Image>();
+        quid.t = scene.Require(ScreenNames.CrossSectionText).GetComponent<TextLabel>();
+        quid.img = scene.Require(ScreenNames.CrossSectionIcon).GetComponent<Image>();
         quid.materials_FOR_SCENCE = RootIcons;
         quid.CUTS_GAMAMEOBJECT = Roots.Select(scene.Require).ToArray();
         quid.parant = scene.Require("Body");

@@ -35,6 +35,7 @@ public static class MainScreenBuilder
         AnimationPanelBuilder.Build(scene, canvas);
         DrawingPanelBuilder.Build(scene, canvas);
         HelpPanelBuilder.Build(scene, canvas);
+        MessagePanelBuilder.Build(scene, canvas);
         BodyChooserBuilder.Build(scene);
         TourPanelBuilder.Build(scene, canvas);
         ExitDialogBuilder.Build(scene, canvas);

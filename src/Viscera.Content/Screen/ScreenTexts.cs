@@ -56,15 +56,22 @@ public static class ScreenTexts
     public const string Clear = "Clear", Share = "Share", Done = "Done";
 
     public const string HelpHeading = "How to use Viscera";
-    public static readonly (string Title, string Line)[] HelpTips =
+    public const string HelpHint = "Click anywhere to close";
+    public const string HelpDone = "Got it";
+    /// <summary>The gestures, in the order the help shows them: title and a short line.</summary>
+    public static readonly (string Title, string Line)[] HelpGestures =
     {
         ("Turn", "Drag with the left button or one finger"),
         ("Zoom", "Turn the wheel, or pinch with two fingers"),
         ("Pan", "Drag with the right button or two fingers"),
-        ("Select", "Tap an organ to see its name and details"),
-        ("Focus", "Double-tap the selected organ to glide to it"),
-        ("Options", "X-ray, hide or isolate it from the bar below"),
+        ("Select", "Click an organ for its name and details"),
+        ("Glide", "Click the selected organ again quickly to fly to it"),
     };
+    public static readonly (string Title, string Line) HelpOrganMenu = ("Organ menu", "X-ray, hide or isolate the selected organ");
+    public static readonly (string Title, string Line) HelpSideMenu = ("Side menu", "Views, search, language, speech, drawing and more");
+    public static readonly (string Title, string Line) HelpCrossSection = ("Cross section", "The cut-away view of the organ selected last");
+
+    public const string MessageClose = "OK";
 
     public const string Walk = "Walk", Run = "Run", Orbit = "Orbit", Back3D = "3D model";
 }

@@ -1,5 +1,7 @@
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
+using Viscera.Engine.Assets;
+using Viscera.Engine.Diagnostics;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
@@ -19,12 +21,18 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<int, SKTypeface?> _systemFallback = new();
     private readonly List<SKTypeface> _systemFaces = new();
 
-    public FontLibrary(string fontsFolder)
+    /// <summary>
+    /// Loads the bundled faces. The Latin face is needed; without one of the others (bold, a
+    /// script's face) text still shows, drawn by the Latin face or the system's fonts, and the
+    /// log gets one warning.
+    /// </summary>
+    /// <exception cref="AssetException">The Latin face is missing or damaged.</exception>
+    public FontLibrary(string fontsFolder, Log? log = null)
     {
         UiRegular = Load(fontsFolder, LatinRegularFile);
-        UiBold = Load(fontsFolder, LatinBoldFile);
-        Devanagari = Load(fontsFolder, DevanagariFile);
-        Cjk = Load(fontsFolder, CjkFile);
+        UiBold = Optional(fontsFolder, LatinBoldFile, log) ?? UiRegular;
+        Devanagari = Optional(fontsFolder, DevanagariFile, log) ?? UiRegular;
+        Cjk = Optional(fontsFolder, CjkFile, log) ?? UiRegular;
     }
 
     public SKTypeface UiRegular { get; }
@@ -35,8 +43,24 @@ public sealed class FontLibrary : IDisposable
     private static SKTypeface Load(string folder, string file)
     {
         var path = Path.Combine(folder, file);
-        if (!File.Exists(path)) throw new FileNotFoundException($"The font {file} is missing from {folder}.", path);
-        return SKTypeface.FromFile(path) ?? throw new InvalidDataException($"The font {path} could not be read.");
+        return AssetException.Reading(path, "the font", () =>
+        {
+            if (!File.Exists(path)) throw new FileNotFoundException(null, path);
+            return SKTypeface.FromFile(path) ?? throw new InvalidDataException("it is not a font file");
+        });
+    }
+
+    private static SKTypeface? Optional(string folder, string file, Log? log)
+    {
+        try
+        {
+            return Load(folder, file);
+        }
+        catch (AssetException ex)
+        {
+            log?.Warning($"{ex.Message} Text that needs it is drawn with another face.");
+            return null;
+        }
     }
 
     /// <summary>The face a font name asks for ("ui", "devanagari", "cjk", "hindikruti").</summary>
@@ -86,6 +110,6 @@ public sealed class FontLibrary : IDisposable
         _shapers.Clear();
         foreach (var f in _systemFaces) f.Dispose();
         _systemFaces.Clear();
-        UiRegular.Dispose(); UiBold.Dispose(); Devanagari.Dispose(); Cjk.Dispose();
+        foreach (var f in new[] { UiRegular, UiBold, Devanagari, Cjk }.Distinct()) f.Dispose();
     }
 }

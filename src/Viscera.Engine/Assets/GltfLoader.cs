@@ -14,11 +14,13 @@ namespace Viscera.Engine.Assets;
 /// </summary>
 public static class GltfLoader
 {
-    public static ModelAsset Load(string path)
+    /// <exception cref="AssetException">The file is missing or is not a readable glTF binary.</exception>
+    public static ModelAsset Load(string path) => AssetException.Reading(path, "the model", () =>
     {
         using var stream = File.OpenRead(path);
+        if (stream.Length == 0) throw new InvalidDataException("the file is empty");
         return Read(stream, Path.GetFileName(path));
-    }
+    });
 
     public static ModelAsset Read(Stream glb, string name)
     {

@@ -100,10 +100,17 @@ public sealed class ReplayPlayer
                     var p = ScreenPoints.Of(_runtime, e.Argument);
                     if (p == null)
                     {
-                        _runtime.Log.Warning($"replay line {e.Line}: no active object '{e.Argument}' to tap");
+                        Fail(e, $"no active object '{Shown(e.Argument)}' to tap");
                         break;
                     }
-                    _runtime.Log.Info($"replay line {e.Line}: tap '{e.Argument}' at {p.Value.X:0} {_runtime.ScreenSize.Y - p.Value.Y:0}");
+                    var size = _runtime.ScreenSize;
+                    if (!(p.Value.X >= 0 && p.Value.Y >= 0 && p.Value.X < size.X && p.Value.Y < size.Y))
+                    {
+                        // A panel slid out of the window, say: a tap there would land outside it.
+                        Fail(e, $"'{Shown(e.Argument)}' is off screen, at {p.Value.X:0} {size.Y - p.Value.Y:0} in a {size.X:0}x{size.Y:0} window");
+                        break;
+                    }
+                    _runtime.Log.Info($"replay line {e.Line}: tap '{Shown(e.Argument)}' at {p.Value.X:0} {size.Y - p.Value.Y:0}");
                     _state.MousePosition = p.Value; _state.MouseLeft = true; yield return true;
                     _state.MouseLeft = false; yield return true;
                     break;
@@ -126,7 +133,7 @@ public sealed class ReplayPlayer
                     SceneObject? target = null;
                     foreach (var scene in _runtime.LoadedScenes)
                         target ??= scene.FindAny(e.Argument);
-                    if (target == null) _runtime.Log.Warning($"replay line {e.Line}: no object '{e.Argument}'");
+                    if (target == null) Fail(e, $"no object '{Shown(e.Argument)}'");
                     else target.SetActive(e.Verb == ReplayVerb.Show);
                     yield return true;
                     break;
@@ -139,6 +146,15 @@ public sealed class ReplayPlayer
         }
         if (!_stay) QuitRequested = true;
     }
+
+    private void Fail(ReplayEvent e, string message)
+    {
+        Failures++;
+        _runtime.Log.Error($"replay line {e.Line}: {message}");
+    }
+
+    /// <summary>Text quoted from the replay file, with its control characters escaped.</summary>
+    private static string Shown(string s) => Log.Printable(s, keepLineBreaks: false);
 
     private void Point(float x, float y) => _state.MousePosition = new Vector2(x, _runtime.ScreenSize.Y - y);
 
@@ -157,8 +173,7 @@ public sealed class ReplayPlayer
             }
             catch (Exception ex)
             {
-                Failures++;
-                _runtime.Log.Error($"replay line {e.Line}: could not write {e.Argument}: {ex.Message}");
+                Fail(e, $"could not write {Shown(e.Argument)}: {ex.Message}");
             }
         }
         _endOfFrame.Clear();

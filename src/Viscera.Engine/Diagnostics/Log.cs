@@ -57,18 +57,60 @@ public sealed class Log
 
     /// <summary>Writes to standard error with a level prefix.</summary>
     public static Action<LogEntry> StandardErrorSink => e =>
-        Console.Error.WriteLine($"[{Prefix(e.Level)}] {e.Message}");
+        Console.Error.WriteLine($"[{Prefix(e.Level)}] {Printable(e.Message)}");
 
-    /// <summary>Appends to a log file, one line per entry with a time stamp.</summary>
-    public static Action<LogEntry> FileSink(string path)
+    /// <summary>
+    /// Appends to a log file, one line per entry with a time stamp. When the file can no longer be
+    /// written (a full disk), <paramref name="failed"/> (standard error by default) is told once
+    /// and the sink falls silent.
+    /// </summary>
+    public static Action<LogEntry> FileSink(string path, TextWriter? failed = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         var gate = new object();
+        bool broken = false;
         return e =>
         {
-            lock (gate) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Prefix(e.Level)}] {e.Message}");
+            lock (gate)
+            {
+                if (broken) return;
+                try
+                {
+                    writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Prefix(e.Level)}] {Printable(e.Message)}");
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    broken = true;
+                    (failed ?? Console.Error).WriteLine($"Viscera: the log file {path} can no longer be written ({ex.Message}); messages from now on go to standard error only.");
+                }
+            }
         };
+    }
+
+    /// <summary>
+    /// The message with control characters shown escaped (\e, \u009b and the like), so text from
+    /// a file, such as a replay's object names, cannot drive the terminal. Line breaks and tabs
+    /// stay unless <paramref name="keepLineBreaks"/> is false (text quoted from a file).
+    /// </summary>
+    public static string Printable(string message, bool keepLineBreaks = true)
+    {
+        bool Kept(char c) => !char.IsControl(c) || (keepLineBreaks && c is '\n' or '\t');
+        bool clean = true;
+        foreach (char c in message)
+            if (!Kept(c)) { clean = false; break; }
+        if (clean) return message;
+        var sb = new System.Text.StringBuilder(message.Length + 8);
+        foreach (char c in message)
+        {
+            if (Kept(c)) sb.Append(c);
+            else if (c == '\x1b') sb.Append("\\e");
+            else if (c == '\n') sb.Append("\\n");
+            else if (c == '\t') sb.Append("\\t");
+            else if (c == '\r') sb.Append("\\r");
+            else sb.Append("\\u").Append(((int)c).ToString("x4"));
+        }
+        return sb.ToString();
     }
 
     private static string Prefix(LogLevel l) => l switch

@@ -19,7 +19,7 @@ public sealed class Image : Graphic
 
     protected internal override void OnDraw(UiDrawList list, ScreenRect rect, float alpha, UiSystem ui)
     {
-        var fill = DrawColor(alpha);
+        var fill = Sprite != null ? Multiply(DrawColor(alpha), Sprite.Color, 1f) : DrawColor(alpha);
         var border = Multiply(BorderColor, Tint, alpha);
         bool hasBorder = BorderWidth > 0 && border.A > 0;
         if (fill.A <= 0 && !hasBorder) return;

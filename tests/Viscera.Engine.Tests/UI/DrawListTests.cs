@@ -21,6 +21,24 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_sprite_draws_in_its_own_colour_times_the_image_colour()
+    {
+        var picture = Sprite.FromPath("dot", "M0 0h24v24H0z");
+        var host = UiFixture.Host((s, canvas) =>
+        {
+            var plain = UiFixture.Box(s, canvas, "Plain", 0, 0, 10, 10).GetComponent<Image>()!;
+            plain.Sprite = picture;
+            plain.Color = new Color(1, 1, 1, 0.5f);
+            var dark = UiFixture.Box(s, canvas, "Dark", 0, 0, 10, 10).GetComponent<Image>()!;
+            dark.Sprite = picture.WithColor("dot dark", new Color(0.2f, 0.4f, 0.6f, 1f));
+            dark.Color = new Color(1, 1, 1, 0.5f);
+        });
+        var cmds = host.Commands();
+        Assert.Equal(new Color(1, 1, 1, 0.5f), cmds[0].Color);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), cmds[1].Color);
+    }
+
+    [Fact]
     public void Group_alpha_multiplies_down_the_tree_and_colours_are_clamped()
     {
         var host = UiFixture.Host((s, canvas) =>

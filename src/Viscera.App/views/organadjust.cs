@@ -1,0 +1,7 @@
+
+namespace Viscera.App;
+
+/// <summary>A marker the scenes may carry; it has no behaviour.</summary>
+public class organadjust : Component
+{
+}

@@ -1,0 +1,103 @@
+using Viscera.Content;
+
+namespace Viscera.App.Tests;
+
+public class HelpOverlayTests
+{
+    private static helpscript Help(MainScene s) => s.Host.Require("Game").GetComponent<helpscript>()!;
+    private static SceneObject Panel(MainScene s) => s.Host.Require("helppanel");
+    private static void Press(MainScene s, string button) => s.Host.Require(button).GetComponent<Button>()!.Click();
+
+    [Fact]
+    public void Help_stays_hidden_while_the_views_menu_is_on_screen_at_start()
+    {
+        var host = new HeadlessHost();
+        host.Register(SceneNames.Main, MainSceneBuilder.Build);
+        host.Load(SceneNames.Main);
+        host.Step(2);
+        var help = host.Require("Game").GetComponent<helpscript>()!;
+        help.click_();
+        host.Step();
+        Assert.False(host.Require("helppanel").ActiveSelf);
+        Assert.True(help.clicked);
+        Assert.True(host.Require("Game").GetComponent<kmain>()!.panel_on_screen);
+    }
+
+    [Fact]
+    public void While_help_is_shown_the_views_button_and_the_label_overlay_refuse_and_a_click_on_the_picture_closes_it()
+    {
+        var s = new MainScene();
+        Press(s, ScreenNames.HelpButton);
+        s.Host.Step();
+        Assert.True(Panel(s).ActiveSelf);
+        Assert.True(s.Main.panel_on_screen);
+        Assert.False(s.Host.Require(LabelOverlayBuilder.LabelButton).ActiveSelf); // G goes while help is shown
+        Assert.Equal(Help(s).sel, s.Host.Require("HelpIcon").GetComponent<Image>()!.Color);
+
+        var views = s.Host.Require("Views_select").GetComponent<View_select>()!;
+        Press(s, ScreenNames.ViewsButton);
+        Assert.False(views.m_animator!.GetBool("SlideOut"));
+        s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.hidek();
+        Assert.False(s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.conviewd);
+
+        // A click anywhere on the picture: the help goes, and so does the picture itself.
+        s.Host.Tap(640, 520);
+        Assert.False(Panel(s).ActiveSelf);
+        Assert.False(s.Host.Require(HelpPanelBuilder.Picture).ActiveSelf);
+        Assert.False(s.Main.panel_on_screen);
+        Assert.True(s.Host.Require(LabelOverlayBuilder.LabelButton).ActiveSelf);
+        Assert.Equal(Help(s).c, s.Host.Require("HelpIcon").GetComponent<Image>()!.Color);
+
+        // The help button brings help back with its picture.
+        Press(s, ScreenNames.HelpButton);
+        Assert.True(Panel(s).ActiveSelf);
+        Assert.True(s.Host.Require(HelpPanelBuilder.Picture).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Touchexit_opens_hidden_help_with_the_saturated_tint_and_got_it_closes_it()
+    {
+        var s = new MainScene();
+        Help(s).touchexit();
+        Assert.True(Panel(s).ActiveSelf);
+        Assert.Equal(new Color(0, 255, 255, 255), Help(s).sel);
+        Assert.Equal(new Color(0, 255, 255, 255), s.Host.Require("HelpIcon").GetComponent<Image>()!.Color);
+        s.Host.Step();
+        var done = s.PointOf(HelpPanelBuilder.DoneButton);
+        s.Host.Tap(done.X, done.Y);
+        Assert.False(Panel(s).ActiveSelf);
+        Assert.True(s.Host.Require(HelpPanelBuilder.Picture).ActiveSelf); // closed by the help, not by the picture
+    }
+
+    [Fact]
+    public void The_background_toggle_swaps_the_help_pictures_on_the_next_frame()
+    {
+        var s = new MainScene();
+        Press(s, ScreenNames.HelpButton);
+        s.Host.Step();
+        var pictures = Panel(s).SelfAndDescendants().SelectMany(o => o.GetComponents<helpimgauto>()).ToList();
+        Assert.True(pictures.Count > 10);
+        Assert.All(pictures, p => Assert.Same(p.sprWhite, p.i!.Sprite));
+        var texts = Panel(s).SelfAndDescendants().SelectMany(o => o.GetComponents<BackgroundTint>()).ToList();
+        Assert.All(texts, t => Assert.Equal(t.onDark, t.GetComponent<TextLabel>()!.Color));
+
+        s.Host.Require(ScreenNames.BackgroundButton).GetComponent<background>()!.hidek();
+        s.Host.Step();
+        Assert.All(pictures, p => Assert.Same(p.sprBlack, p.i!.Sprite));
+        Assert.All(pictures, p => Assert.NotEqual(p.sprWhite!.Color, p.sprBlack!.Color));
+        Assert.All(texts, t => Assert.Equal(t.onLight, t.GetComponent<TextLabel>()!.Color));
+    }
+
+    [Fact]
+    public void The_message_panel_closes_by_its_button()
+    {
+        var s = new MainScene();
+        var flags = s.Host.Require(MessagePanelBuilder.Panel).GetComponent<AnimationStateMachine>()!;
+        Assert.False(flags.GetBool("slidein"));
+        flags.SetBool("slidein", true);
+        s.Host.RunFor(0.5f);
+        var close = s.PointOf(MessagePanelBuilder.CloseButton);
+        s.Host.Tap(close.X, close.Y);
+        Assert.False(flags.GetBool("slidein"));
+    }
+}

@@ -1,0 +1,53 @@
+using Viscera.Testing;
+
+namespace Viscera.EndToEnd.Tests;
+
+/// <summary>A broken assets folder: one clear message naming the file, in the terminal and the log, and exit code 1.</summary>
+[Collection("display")]
+public class AssetFaultTests
+{
+    private readonly string _display;
+    public AssetFaultTests(DisplayFixture f) { _display = f.Display.Display; }
+
+    public static IEnumerable<object[]> Faults => new[]
+    {
+        new object[] { "fonts/NotoSans-Regular.ttf", "missing", "is missing" },
+        new object[] { "models/organs.glb", "half", "is damaged" },
+        new object[] { "content/catalog.json", "missing", "is missing" },
+        new object[] { "content/catalog.json", "garbage", "is malformed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_missing_or_damaged_asset_is_named_and_ends_the_program(string file, string damage, string says)
+    {
+        var app = ProgramRunner.CopyWithAssets(assets => Damage(Path.Combine(assets, file), damage));
+        var r = ProgramRunner.StartCopy(app, _display, null, null, "--exit-after", "0").WaitForExit();
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stderr}");
+        var line = r.Stderr.Split('\n').Single(l => l.StartsWith("[error]"));
+        Assert.Contains(Path.GetFileName(file), line);
+        Assert.Contains(says, line);
+        Assert.DoesNotContain("   at ", r.Stderr);
+        Assert.Contains(line.Replace("[error] ", "").Trim(), r.LogText);
+    }
+
+    [Fact]
+    public void A_missing_font_for_one_script_is_one_warning()
+    {
+        var app = ProgramRunner.CopyWithAssets(assets => File.Delete(Path.Combine(assets, "fonts", "NotoSansCJK-Subset.otf")));
+        var r = ProgramRunner.StartCopy(app, _display, null, null, "--exit-after", "0", "--screenshot", "last.png").WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Single(r.Stderr.Split('\n'), l => l.StartsWith("[warning]") && l.Contains("NotoSansCJK-Subset.otf"));
+        Assert.True(File.Exists(r.PathOf("last.png")));
+    }
+
+    internal static void Damage(string path, string how)
+    {
+        switch (how)
+        {
+            case "missing": File.Delete(path); break;
+            case "half": var bytes = File.ReadAllBytes(path); File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]); break;
+            case "garbage": File.WriteAllText(path, "{ \"groups\": [ {"); break;
+        }
+    }
+}
