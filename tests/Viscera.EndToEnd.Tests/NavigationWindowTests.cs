@@ -53,6 +53,7 @@ public class NavigationWindowTests
         Assert.True(d < -360f && c - d > 30f, $"left: {c} → {d}");
     }
 
+    // A small window keeps the frames short, so the double tap fits its half-second window on a busy machine.
     [Fact]
     public void Hiding_the_organ_during_its_glide_hands_the_camera_back_and_the_next_click_selects()
     {
@@ -67,11 +68,15 @@ public class NavigationWindowTests
             tap Liver
             wait 0.3
             dump b.json
-            """);
+            """, "--size", "800x450");
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("tap 'HideButton'", r.Stderr);
         using (var glide = r.Dump("glide.json"))
+        {
             Assert.True(Fields(glide, "Stomach", "SmoothOrbitViewchanger").GetProperty("moving").GetBoolean(), "the second press started no glide");
+            // The lift of the second press deselects once the double-tap window has closed: frames took too long.
+            Assert.True(Fields(glide, "Game", "kmain").GetProperty("selectedobj").GetBoolean(), "the double tap took longer than its window");
+        }
         using (var a = r.Dump("a.json"))
         {
             Assert.False(Active(a, "Stomach"), "Hide left the stomach shown");
