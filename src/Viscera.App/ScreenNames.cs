@@ -71,4 +71,9 @@ public static class ScreenNames
     /// <summary>The teeth sub-view's root.</summary>
     public const string TeethCut = "TEETH_CUT";
     public const string Watermark = "Watermark";
+
+    // Drawing mode: its tool panel (while it is up, presses on organs select nothing), and two
+    // objects whose presence decides how the information button comes back when drawing ends.
+    public const string DrawingPanel = "drawingpanel";
+    public const string UrinarySystemMark = "Urinary System_", KidneyTransplant = "Kidney Transplant";
 }

@@ -89,7 +89,7 @@ using (window)
         Packages = new NoInstalledPackages(),
         Store = new WebStorePage(links),
     };
-    var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log);
+    var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log) { PersistentDataPath = paths.PersistentDataPath };
     ContentScenes.Register(runtime.Scenes);
     try
     {

@@ -34,7 +34,7 @@ public partial class knowobjects
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);
         Find(ScreenNames.Canvas)?.GetComponent<Animation_scr>()?.knowobjlevlhide();
-        if (knmaterial == 3 || Exists("drawingpanel")) return;
+        if (knmaterial == 3 || Exists(ScreenNames.DrawingPanel)) return;
         var main = Main;
         if (main == null) return;
         var r = GetComponent<Renderer>();

@@ -119,6 +119,7 @@ public static class MainSceneBindings
         Bind("VilliButton", menu.smallvillif);
         CrossSectionButtonBuilder.Wire(scene);
         HelpPanelBuilder.Wire(scene);
+        DrawingBindings.Apply(scene);
 
         ShellBindings.Apply(scene);
     }

@@ -5,11 +5,20 @@ namespace Viscera.Content;
 
 /// <summary>
 /// Drawing mode's tools, outside the main panel (which drawing hides): a hint at the top, a bar of
-/// stroke colours with clear, share and done at the bottom, and the watermark the screenshot
-/// carries. Both start inactive.
+/// stroke colours with clear, share and done at the bottom, a line for messages above the bar, and
+/// the watermark the screenshot carries; all start inactive. The draw button's menu beside the side
+/// menu, inside the main panel, leads into the mode.
 /// </summary>
 public static class DrawingPanelBuilder
 {
+    public const string Panel = ScreenNames.DrawingPanel, Tools = "DrawingTools", Hint = "DrawingHint", HintClose = "DrawingHintClose";
+    /// <summary>Carries the picture share, which must keep running while the panel is hidden.</summary>
+    public const string Share = "ScreenshotShare";
+    public const string Message = "DrawingMessage", MessageText = "DrawingMessageText";
+    /// <summary>A warm red for what went wrong.</summary>
+    private static readonly Color MessageTint = Color.FromHex("#FF7A6B");
+    public const string Menu = "DrawMenu", StartButton = "StartDrawingButton", SnapshotButton = "DrawMenuScreenshotButton";
+
     /// <summary>The colour swatches: object name and colour (the strokes' orange, green and pink).</summary>
     private static readonly (string Name, Color Color)[] Swatches =
     {
@@ -27,16 +36,28 @@ public static class DrawingPanelBuilder
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = Stretch(scene, canvas, "drawingpanel");
+        BuildMenu(scene, canvas.FindChild(ScreenNames.MainPanel) ?? canvas);
+        scene.Create(Share);
+        var panel = Stretch(scene, canvas, Panel);
 
-        var hint = At(scene, panel, "DrawingHint", UiBuilder.Top, new Vector2(0, -Theme.Margin), new Vector2(420, 40));
+        var hint = At(scene, panel, Hint, UiBuilder.Top, new Vector2(0, -Theme.Margin), new Vector2(460, 40));
         Card(hint, 20).RaycastTarget = false;
         Icon(scene, hint, "DrawingHintIcon", Icons.Pencil, Theme.Accent, 18, Left, new Vector2(24, 0));
-        Text(scene, hint, "DrawingHintText", ScreenTexts.DrawingHint, Theme.LabelSize, Theme.TextBody, TextAlign.MiddleLeft, left: 44, right: 16);
+        Text(scene, hint, "DrawingHintText", ScreenTexts.DrawingHint, Theme.LabelSize, Theme.TextBody, TextAlign.MiddleLeft, left: 44, right: 44);
+        var close = At(scene, hint, HintClose, Right, new Vector2(-22, 0), new Vector2(28, 28));
+        Panel(close, Theme.SurfaceGhost, 14);
+        Button(close, ButtonLook.Ghost);
+        Icon(scene, close, "DrawingHintCloseIcon", Icons.Close, Theme.TextMuted, 16, Center, Vector2.Zero);
+
+        var message = At(scene, panel, Message, UiBuilder.Bottom, new Vector2(0, 24 + 72 + 12), new Vector2(720, 40));
+        Card(message, 20).RaycastTarget = false;
+        Icon(scene, message, "DrawingMessageIcon", Icons.Info, MessageTint, 18, Left, new Vector2(24, 0));
+        Text(scene, message, MessageText, "", Theme.LabelSize, Theme.TextBody, TextAlign.MiddleLeft, left: 44, right: 16);
+        message.SetActive(false);
 
         const float pad = 8, swatch = 40, tool = 72, gap = 4;
         float width = pad + Swatches.Length * (swatch + 8) + 8 + Actions.Length * (tool + gap) - gap + pad;
-        var bar = At(scene, panel, "DrawingTools", UiBuilder.Bottom, new Vector2(0, 24), new Vector2(width, 72));
+        var bar = At(scene, panel, Tools, UiBuilder.Bottom, new Vector2(0, 24), new Vector2(width, 72));
         Card(bar, 20);
         float x = pad + 4;
         foreach (var (name, color) in Swatches)
@@ -63,5 +84,17 @@ public static class DrawingPanelBuilder
         Icon(scene, mark, "WatermarkLogo", Icons.Logo, Theme.Text.WithAlpha(0.7f), 24, Left, new Vector2(14, 0));
         Text(scene, mark, "WatermarkText", ScreenTexts.AppName, Theme.SubtitleSize, Theme.Text.WithAlpha(0.7f), TextAlign.MiddleLeft, Theme.Bold, left: 34);
         mark.SetActive(false);
+    }
+
+    /// <summary>The draw button's menu beside the side menu, level with the button: draw, or take a screenshot to share.</summary>
+    private static void BuildMenu(Scene scene, SceneObject main)
+    {
+        const float itemHeight = 44, pad = 8;
+        var menu = At(scene, main, Menu, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.DrawButtonTop),
+            new Vector2(PopupMenuBuilder.Width, 2 * itemHeight + 2 * pad));
+        Card(menu);
+        ListButton(scene, menu, StartButton, "StartDrawingText", ScreenTexts.StartDrawing, pad, itemHeight, Icons.Pencil, "StartDrawingIcon");
+        ListButton(scene, menu, SnapshotButton, "DrawMenuScreenshotText", ScreenTexts.Screenshot, pad + itemHeight, itemHeight, Icons.Camera, "DrawMenuScreenshotIcon");
+        menu.SetActive(false);
     }
 }

@@ -54,6 +54,7 @@ public static class ScreenTexts
 
     public const string DrawingHint = "Draw over the model with the mouse or a finger";
     public const string Clear = "Clear", Share = "Share", Done = "Done";
+    public const string StartDrawing = "Draw on the view";
 
     public const string HelpHeading = "How to use Viscera";
     public const string HelpHint = "Click anywhere to close";

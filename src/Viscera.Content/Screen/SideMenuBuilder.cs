@@ -29,6 +29,9 @@ public static class SideMenuBuilder
         (ScreenNames.AnimationButton, "AnimationIcon", Icons.Walk),
     };
 
+    /// <summary>Distance of the draw button's top from the top of the screen (its menu opens level with it).</summary>
+    public static float DrawButtonTop => Top + Pad + Array.FindIndex(Items, i => i.Button == ScreenNames.DrawButton) * (ItemHeight + Gap);
+
     public static float Height => Items.Length * ItemHeight + (Items.Length - 1) * Gap + 2 * Pad;
 
     public static void Build(Scene scene, SceneObject main)

@@ -56,6 +56,8 @@ public sealed class Runtime
     public Log Log { get; }
     public Services Services { get; }
     public SettingsStore Settings { get; }
+    /// <summary>The app's persistent data folder (screenshots go here); the program sets the user's.</summary>
+    public string PersistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Viscera");
     public Time Time { get; }
     public InputState Input { get; }
     public Physics Physics { get; }
