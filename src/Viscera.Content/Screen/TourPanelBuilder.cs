@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
