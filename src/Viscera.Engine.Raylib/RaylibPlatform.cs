@@ -103,6 +103,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _sprites.Dispose();
         _scene.Dispose();
         _audio.Dispose();
+        _input.Dispose();
         _window.Dispose();
         _layout.Dispose();
         _fonts.Dispose();
