@@ -68,9 +68,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether the 3D view is drawn larger than the window because the window's multisampling does not smooth edges.</summary>
     public bool Supersampling => _supersample != null;
 
-<<<<<<< HEAD
-    public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
-=======
     /// <summary>The supersampling factor of the last frame (1 when the view is drawn straight to the window).</summary>
     public float ViewFactor => _supersample?.DrawnFactor ?? 1f;
 
@@ -79,16 +76,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private ViewPose _lastPose;
 
-    public void Draw(RenderList list, Raylib_cs.Color background)
->>>>>>> main
+    public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
     {
         var camera = CameraFor(list);
         LastCamera = camera;
         HasCamera = true;
         Rlgl.DrawRenderBatchActive();
-<<<<<<< HEAD
-        _supersample?.Begin(background, windowSize);
-=======
         if (_supersample != null)
         {
             var pose = new ViewPose(list.CameraPosition, list.CameraRotation, list.Orthographic ? list.OrthographicSize : list.FieldOfView);
@@ -96,8 +89,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _lastPose = pose;
             _supersample.Scale = Dynamic.Scale;
         }
-        _supersample?.Begin(background);
->>>>>>> main
+        _supersample?.Begin(background, windowSize);
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 

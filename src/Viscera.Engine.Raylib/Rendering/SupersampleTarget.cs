@@ -44,13 +44,9 @@ public sealed class SupersampleTarget : IDisposable
 
     public void Begin(Raylib_cs.Color background, Vector2 windowSize)
     {
-<<<<<<< HEAD
-        int w = (int)windowSize.X * Factor, h = (int)windowSize.Y * Factor;
-=======
-        int ww = Raylib_cs.Raylib.GetRenderWidth(), wh = Raylib_cs.Raylib.GetRenderHeight();
+        int ww = (int)windowSize.X, wh = (int)windowSize.Y;
         float full = FullFactor(ww, wh);
         int w = Math.Max(1, (int)(ww * full)), h = Math.Max(1, (int)(wh * full));
->>>>>>> main
         if (!_loaded || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_loaded) Raylib_cs.Raylib.UnloadRenderTexture(_target);
@@ -67,24 +63,14 @@ public sealed class SupersampleTarget : IDisposable
         DrawnFactor = _drawnWidth / (float)Math.Max(1, ww);
     }
 
-<<<<<<< HEAD
-    /// <summary>Ends drawing into the target and copies it onto the window, replacing what is there.</summary>
-    public void End(Vector2 windowSize)
-=======
     /// <summary>Ends drawing into the target and copies the drawn part onto the window, replacing what is there.</summary>
-    public void End()
->>>>>>> main
+    public void End(Vector2 windowSize)
     {
         Raylib_cs.Raylib.EndTextureMode();
         var tex = _target.Texture;
         // Render textures are stored bottom row first: a negative source height flips them.
-<<<<<<< HEAD
-        var source = new Rectangle(0, 0, tex.Width, -tex.Height);
-        var dest = new Rectangle(0, 0, windowSize.X, windowSize.Y);
-=======
         var source = new Rectangle(0, 0, _drawnWidth, -_drawnHeight);
-        var dest = new Rectangle(0, 0, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
->>>>>>> main
+        var dest = new Rectangle(0, 0, windowSize.X, windowSize.Y);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);

@@ -42,7 +42,6 @@ public sealed class RawInput
     /// <summary>Takes over every value of another sample.</summary>
     public void CopyFrom(RawInput from)
     {
-<<<<<<< HEAD
         MousePosition = from.MousePosition;
         MouseLeft = from.MouseLeft;
         MouseRight = from.MouseRight;
@@ -54,16 +53,7 @@ public sealed class RawInput
         Text = from.Text;
         Touches.Clear();
         Touches.AddRange(from.Touches);
-=======
-        var r = new RawInput
-        {
-            MousePosition = MousePosition, MouseLeft = MouseLeft, MouseRight = MouseRight, MouseMiddle = MouseMiddle,
-            Wheel = Wheel, Text = Text, MouseInWindow = MouseInWindow,
-        };
-        r.KeysDown.UnionWith(KeysDown);
-        r.Touches.AddRange(Touches);
-        r.ButtonEvents.AddRange(ButtonEvents);
-        return r;
->>>>>>> main
+        ButtonEvents.Clear();
+        ButtonEvents.AddRange(from.ButtonEvents);
     }
 }

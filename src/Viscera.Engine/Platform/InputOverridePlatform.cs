@@ -69,26 +69,6 @@ public sealed class InputOverridePlatform : IPlatform
         PendingText = "";
     }
 
-<<<<<<< HEAD
-=======
-    private static void Copy(RawInput from, RawInput into)
-    {
-        into.MousePosition = from.MousePosition;
-        into.MouseLeft = from.MouseLeft;
-        into.MouseRight = from.MouseRight;
-        into.MouseMiddle = from.MouseMiddle;
-        into.MouseInWindow = from.MouseInWindow;
-        into.KeysDown.Clear();
-        foreach (var k in from.KeysDown) into.KeysDown.Add(k);
-        into.Wheel = from.Wheel;
-        into.Text = from.Text;
-        into.Touches.Clear();
-        into.Touches.AddRange(from.Touches);
-        into.ButtonEvents.Clear();
-        into.ButtonEvents.AddRange(from.ButtonEvents);
-    }
-
->>>>>>> main
     public void BeginFrame(Color background) => _inner.BeginFrame(background);
     public void DrawScene(RenderList list) => _inner.DrawScene(list);
     public void DrawImmediate(ImmediateBatchList batches) => _inner.DrawImmediate(batches);
