@@ -20,6 +20,15 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
+// Only the sub-views against the whole model.
+if (args.Contains("--subviews"))
+{
+    using var sub = new BenchWindow();
+    sub.EnterMainScene(warmupFrames: 180);
+    SubviewBench.Run(sub);
+    return 0;
+}
+
 Console.WriteLine($"Viscera benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, DISPLAY={display}");
 Console.WriteLine();
 
@@ -52,6 +61,8 @@ using (var w = new BenchWindow())
     Console.WriteLine();
     Console.WriteLine(startupText.ToString());
     AllocationBench.Run(w);
+    Console.WriteLine();
+    SubviewBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());
