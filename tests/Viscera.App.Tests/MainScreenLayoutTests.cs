@@ -294,7 +294,7 @@ public class MainScreenLayoutTests
     [MemberData(nameof(Themes))]
     public void Every_label_reads_against_what_lies_behind_it(string theme)
     {
-        var scene = theme == "dark" ? background.Dark : Color.White;
+        var scene = theme == "dark" ? Palette.DarkBackground : Color.White;
         var host = Screen(1280, 720);
         var problems = new List<string>();
         void Check(string state)
