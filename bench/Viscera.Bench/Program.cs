@@ -20,6 +20,15 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
+// One figure alone: the carousel's frame time.
+if (args.Contains("--carousel"))
+{
+    using var carouselWindow = new BenchWindow();
+    carouselWindow.EnterMainScene(warmupFrames: 180);
+    CarouselBench.Run(carouselWindow);
+    return 0;
+}
+
 Console.WriteLine($"Viscera benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, DISPLAY={display}");
 Console.WriteLine();
 
@@ -52,6 +61,8 @@ using (var w = new BenchWindow())
     Console.WriteLine();
     Console.WriteLine(startupText.ToString());
     AllocationBench.Run(w);
+    Console.WriteLine();
+    CarouselBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());
