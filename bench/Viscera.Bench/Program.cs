@@ -29,6 +29,15 @@ if (args.Contains("--carousel"))
     return 0;
 }
 
+// Only the sub-views against the whole model.
+if (args.Contains("--subviews"))
+{
+    using var sub = new BenchWindow();
+    sub.EnterMainScene(warmupFrames: 180);
+    SubviewBench.Run(sub);
+    return 0;
+}
+
 Console.WriteLine($"Viscera benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, DISPLAY={display}");
 Console.WriteLine();
 
@@ -61,6 +70,8 @@ using (var w = new BenchWindow())
     Console.WriteLine();
     Console.WriteLine(startupText.ToString());
     AllocationBench.Run(w);
+    Console.WriteLine();
+    SubviewBench.Run(w);
     Console.WriteLine();
     CarouselBench.Run(w);
 }
