@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Viscera.Engine.Input;
+using Viscera.Engine.Platform;
 
 namespace Viscera.Engine.Raylib;
 
@@ -17,11 +18,10 @@ public sealed class RaylibInput : IDisposable
     private readonly List<MouseButtonEvent> _rawEvents = new();
     private readonly bool[] _states = new bool[3];
 
-    public void Poll(RawInput into)
+    /// <param name="size">The window's size, which the mouse position is flipped in.</param>
+    public void Poll(RawInput into, Vector2 size)
     {
-        var size = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        var mouse = Raylib_cs.Raylib.GetMousePosition();
-        into.MousePosition = new Vector2(mouse.X, size.Y - mouse.Y);
+        into.MousePosition = WindowPixels.Flip(Raylib_cs.Raylib.GetMousePosition(), size);
         into.MouseLeft = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         into.MouseRight = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         into.MouseMiddle = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
