@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
-using Viscera.Engine.Core;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,6 +1,5 @@
 using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
-using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 

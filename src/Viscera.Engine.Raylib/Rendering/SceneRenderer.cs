@@ -1,9 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
-using Viscera.Engine.Core;
 using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Raylib;

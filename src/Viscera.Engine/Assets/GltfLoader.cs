@@ -2,7 +2,6 @@ using System.Numerics;
 using SharpGLTF.Schema2;
 using Viscera.Engine.Maths;
 using Mesh = Viscera.Engine.Geometry.Mesh;
-using Viscera.Engine.Rendering;
 using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Assets;

@@ -1,5 +1,4 @@
 using Viscera.Engine.Core;
-using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Storage;
 
 namespace Viscera.Engine.Automation;

@@ -3,9 +3,8 @@ using Viscera.Engine.Collision;
 using Viscera.Engine.Core;
 using Viscera.Engine.Geometry;
 using Viscera.Engine.Rendering;
-using Viscera.Engine.UI;
 
-namespace Viscera.Engine.Headless;
+namespace Viscera.Engine.Automation;
 
 /// <summary>Where an object appears on the screen, for automation that taps objects by name.</summary>
 public static class ScreenPoints
