@@ -24,7 +24,7 @@ string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 if (args.Contains("--subviews"))
 {
     using var sub = new BenchWindow();
-    sub.EnterMainScene(warmupFrames: 180);
+    sub.EnterMainScene(warmupFrames: 60);
     SubviewBench.Run(sub);
     return 0;
 }
