@@ -1,4 +1,5 @@
 using System.Globalization;
+using Viscera.Engine.Automation;
 using Viscera.Engine.UI;
 
 namespace Viscera;

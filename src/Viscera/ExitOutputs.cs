@@ -1,5 +1,6 @@
 using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Viscera.Engine.Rendering;
 
 namespace Viscera.Engine.Raylib;
 

@@ -3,6 +3,8 @@ using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using Viscera.Engine.Rendering;
 using Viscera.Engine.Geometry;
+using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

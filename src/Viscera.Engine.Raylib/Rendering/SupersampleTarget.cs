@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

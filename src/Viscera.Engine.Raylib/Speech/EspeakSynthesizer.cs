@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
+using Viscera.Engine.Core;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Viscera.Engine.UI;
 using Font = Viscera.Engine.UI.Font;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

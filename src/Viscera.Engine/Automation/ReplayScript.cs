@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Viscera.Engine.Core;
 using Viscera.Engine.Input;
 
 namespace Viscera.Engine.Automation;

@@ -1,4 +1,5 @@
 using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Storage;
 
 namespace Viscera.Engine.Automation;

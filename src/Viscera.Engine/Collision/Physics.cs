@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.Engine.Core;
 using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Collision;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Viscera.Engine.Diagnostics;
 
 namespace Viscera.Engine.Core;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.Engine.Core;
 
 namespace Viscera.Engine.Geometry;
 

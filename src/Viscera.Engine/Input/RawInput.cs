@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Input;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Viscera.Engine.Core;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Input;
 
 namespace Viscera.Engine.UI;
