@@ -20,6 +20,15 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
+// One figure alone: the carousel's frame time.
+if (args.Contains("--carousel"))
+{
+    using var carouselWindow = new BenchWindow();
+    carouselWindow.EnterMainScene(warmupFrames: 180);
+    CarouselBench.Run(carouselWindow);
+    return 0;
+}
+
 // Only the sub-views against the whole model.
 if (args.Contains("--subviews"))
 {
@@ -63,6 +72,8 @@ using (var w = new BenchWindow())
     AllocationBench.Run(w);
     Console.WriteLine();
     SubviewBench.Run(w);
+    Console.WriteLine();
+    CarouselBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());
