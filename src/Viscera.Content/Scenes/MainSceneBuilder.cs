@@ -31,6 +31,11 @@ public static class MainSceneBuilder
         orbit.pancamera = camera;
         orbit.distance = 40f;
         orbit.enablePanning = true;
+        // The pan stops once the body's centre reaches about the edge of the whole-body view, so
+        // the body can be pushed aside to look past it but never out of reach.
+        orbit.LimitPan = true;
+        orbit.PanLimitsLeftRight = new Vector2(-8f, 8f);
+        orbit.PanLimitsUpDown = new Vector2(-10f, 10f);
         orbit.EnableGroundHovering = false;
         orbit.enableAutomaticOrbiting = true;
         orbit.orbitingSpeed = 0.25f;
