@@ -152,7 +152,8 @@ public sealed class Runtime
         // 1. Input.
         _raw.Clear();
         Platform.PollInput(_raw);
-        Input.Sample(_raw, Time.UnscaledTime, Ui.Scale);
+        // A wheel turned over a list scrolls the list, not the view behind it.
+        Input.Sample(_raw, Time.UnscaledTime, Ui.Scale, _raw.Wheel != 0 && Ui.TakesScroll(_raw.MousePosition));
 
         // 2. Presses on colliders, pointer over and exit, then the user interface's events.
         _pointer.Dispatch(Input, MainCamera, Physics);

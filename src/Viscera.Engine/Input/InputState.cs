@@ -66,7 +66,8 @@ public sealed class InputState
     /// <summary>The back button of the device is Escape on a desktop.</summary>
     public bool BackPressed => GetKeyDown(KeyCode.Escape);
 
-    internal void Sample(RawInput raw, float now, float uiScale)
+    /// <param name="wheelToUi">The wheel scrolls an element of the interface, so it makes no pinch.</param>
+    internal void Sample(RawInput raw, float now, float uiScale, bool wheelToUi = false)
     {
         _keysPrev.Clear();
         // Copied by hand: UnionWith boxes the enumerator every frame.
@@ -83,7 +84,10 @@ public sealed class InputState
         MouseInWindow = raw.MouseInWindow;
         ScrollWheel = raw.Wheel;
         InputString = raw.Text;
+        float wheel = raw.Wheel;
+        if (wheelToUi) raw.Wheel = 0;
         _synth.Sample(raw, now, uiScale);
+        raw.Wheel = wheel;
         bool fire = Fire;
         FireDown = fire && !_firePrev;
         FireUp = !fire && _firePrev;

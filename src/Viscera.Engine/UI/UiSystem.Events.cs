@@ -214,6 +214,9 @@ public sealed partial class UiSystem
         return false;
     }
 
+    /// <summary>Whether the wheel at this screen point scrolls an element (a list) rather than the view behind.</summary>
+    public bool TakesScroll(Vector2 screenPoint) => FindHandler(TopmostAt(screenPoint), EventKind.Scroll) != null;
+
     private static SceneObject? FindHandler(SceneObject? start, EventKind kind)
     {
         for (var o = start; o != null; o = o.Parent)
