@@ -31,6 +31,15 @@ if (args.Contains("--search-speech"))
     return 0;
 }
 
+// Only the sub-views against the whole model.
+if (args.Contains("--subviews"))
+{
+    using var sub = new BenchWindow();
+    sub.EnterMainScene(warmupFrames: 180);
+    SubviewBench.Run(sub);
+    return 0;
+}
+
 Console.WriteLine($"Viscera benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, DISPLAY={display}");
 Console.WriteLine();
 
@@ -67,6 +76,8 @@ using (var w = new BenchWindow())
     SearchBench.Run(w);
     Console.WriteLine();
     SpeechBench.Run(w, w.Speech, w.AudioName);
+    Console.WriteLine();
+    SubviewBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());
