@@ -304,7 +304,8 @@ public class SmoothOrbitCam : Component
     public void startdoublezoom()
     {
         dobletapzom = true;
-        StartSequence("Example", Example());
+        // The window closes on time even if its object is switched off meanwhile.
+        StartSequence("Example", Example(), SequenceLifetime.UntilDone);
     }
 
     public void stop()

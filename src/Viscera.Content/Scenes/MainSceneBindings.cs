@@ -94,7 +94,13 @@ public static class MainSceneBindings
             var popup = Flags(ScreenNames.PopupMenu);
             popup?.SetBool("back", !(popup.GetBool("back")));
         });
-        Bind("DigestiveSystemButton", menu.G_colorf);
+        // The whole-system entry clears the chosen-view mark first, so it returns from a cut view too.
+        Bind("DigestiveSystemButton", () =>
+        {
+            menu.viewselectdouble();
+            menu.G_colorf();
+        });
+        Bind(ViewsMenuBuilder.CloseButton, views.click_);
         Bind("ColonButton", menu.colon_f);
         Bind("LiverCutButton", menu.liver_crossf);
         Bind("PancreasButton", menu.pancer_F);

@@ -40,6 +40,9 @@ public static class MainSceneBuilder
         orbit.enableAutomaticOrbiting = true;
         orbit.orbitingSpeed = 0.25f;
         orbit.UiBlocksInteraction = true;
+        // Limits (0, 0) free the yaw: the body can be turned round as often as the user likes.
+        orbit.xMinLimit = 0f;
+        orbit.xMaxLimit = 0f;
         var touch = rig.AddComponent<touchman>();
         touch.Gameo = game;
         rig.AddComponent<TOUCHTIMING>();

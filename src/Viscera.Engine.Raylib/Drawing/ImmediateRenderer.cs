@@ -1,7 +1,8 @@
+using System.Numerics;
 using Raylib_cs;
 using Viscera.Engine.Drawing;
-using Viscera.Engine.Maths;
 using Color = Viscera.Engine.Maths.Color;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 
@@ -11,9 +12,9 @@ namespace Viscera.Engine.Raylib;
 /// </summary>
 public sealed class ImmediateRenderer
 {
-    public void Draw(ImmediateBatchList batches, SceneRenderer scene)
+    public void Draw(ImmediateBatchList batches, SceneRenderer scene, Vector2 windowSize)
     {
-        float height = Raylib_cs.Raylib.GetScreenHeight();
+        float height = windowSize.Y;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using Viscera.Engine.Core;
-using Viscera.Engine.Geometry;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Raylib;
 
@@ -65,16 +65,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    /// <summary>Whether the 3D view is drawn at twice the size because the window's multisampling does not smooth edges.</summary>
+    /// <summary>Whether the 3D view is drawn larger than the window because the window's multisampling does not smooth edges.</summary>
     public bool Supersampling => _supersample != null;
 
-    public void Draw(RenderList list, Raylib_cs.Color background)
+    /// <summary>The supersampling factor of the last frame (1 when the view is drawn straight to the window).</summary>
+    public float ViewFactor => _supersample?.DrawnFactor ?? 1f;
+
+    /// <summary>Lowers the supersampling while the view moves and frames run over budget.</summary>
+    public DynamicResolution Dynamic { get; } = new();
+
+    private ViewPose _lastPose;
+
+    public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
     {
         var camera = CameraFor(list);
         LastCamera = camera;
         HasCamera = true;
         Rlgl.DrawRenderBatchActive();
-        _supersample?.Begin(background);
+        if (_supersample != null)
+        {
+            var pose = new ViewPose(list.CameraPosition, list.CameraRotation, list.Orthographic ? list.OrthographicSize : list.FieldOfView);
+            Dynamic.Update(pose.MovedFrom(_lastPose), Raylib_cs.Raylib.GetFrameTime());
+            _lastPose = pose;
+            _supersample.Scale = Dynamic.Scale;
+        }
+        _supersample?.Begin(background, windowSize);
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 
@@ -98,7 +113,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Raylib_cs.Raylib.EndMode3D();
-        _supersample?.End();
+        _supersample?.End(windowSize);
     }
 
     private void DrawItem(in RenderItem item)

@@ -3,6 +3,7 @@ using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Platform;
@@ -17,8 +18,9 @@ public sealed class NullPlatform : IPlatform
     private float _pendingWheel;
     private string _pendingText = "";
     private readonly List<RawTouch> _touches = new();
+    private readonly List<MouseButtonEvent> _pendingButtons = new();
 
-    public NullPlatform(int width = 1280, int height = 720)
+    public NullPlatform(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
         ScreenSize = new Vector2(width, height);
     }
@@ -37,6 +39,8 @@ public sealed class NullPlatform : IPlatform
     public RawInput State => _state;
 
     public void AddWheel(float notches) => _pendingWheel += notches;
+    /// <summary>A press or release reported for the next sample, as a window system reports a quick click.</summary>
+    public void AddButtonEvent(MouseButtonEvent e) => _pendingButtons.Add(e);
     public void AddText(string text) => _pendingText += text;
     public void SetTouches(IEnumerable<RawTouch> touches)
     {
@@ -46,17 +50,14 @@ public sealed class NullPlatform : IPlatform
 
     public void PollInput(RawInput into)
     {
-        into.MousePosition = _state.MousePosition;
-        into.MouseLeft = _state.MouseLeft;
-        into.MouseRight = _state.MouseRight;
-        into.MouseMiddle = _state.MouseMiddle;
-        into.MouseInWindow = _state.MouseInWindow;
-        into.KeysDown.Clear();
-        foreach (var k in _state.KeysDown) into.KeysDown.Add(k);
+        into.CopyFrom(_state);
         into.Wheel = _pendingWheel;
         into.Text = _pendingText;
         into.Touches.Clear();
         into.Touches.AddRange(_touches);
+        into.ButtonEvents.Clear();
+        into.ButtonEvents.AddRange(_pendingButtons);
+        _pendingButtons.Clear();
         _pendingWheel = 0;
         _pendingText = "";
     }
