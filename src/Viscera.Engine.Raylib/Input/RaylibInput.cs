@@ -15,6 +15,7 @@ public sealed class RaylibInput : IDisposable
     private readonly StringBuilder _typed = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly ButtonEventMerger _merger = new();
+    private readonly WheelMerger _wheel = new();
     private readonly List<MouseButtonEvent> _rawEvents = new();
     private readonly bool[] _states = new bool[3];
 
@@ -30,10 +31,10 @@ public sealed class RaylibInput : IDisposable
         _states[1] = into.MouseRight;
         _states[2] = into.MouseMiddle;
         _rawEvents.Clear();
-        _rawButtons?.Drain(_rawEvents);
+        int rawNotches = _rawButtons?.Drain(_rawEvents) ?? 0;
         into.ButtonEvents.Clear();
         _merger.Merge(_states, _rawEvents, into.MouseInWindow, into.ButtonEvents);
-        into.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        into.Wheel = _wheel.Notches(Raylib_cs.Raylib.GetMouseWheelMove(), rawNotches, into.MouseInWindow);
 
         into.KeysDown.Clear();
         foreach (var (key, code) in KeyMap.Pairs)

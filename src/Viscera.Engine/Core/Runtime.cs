@@ -152,8 +152,9 @@ public sealed class Runtime
         // 1. Input.
         _raw.Clear();
         Platform.PollInput(_raw);
-        // A wheel turned over a list scrolls the list, not the view behind it.
-        Input.Sample(_raw, Time.UnscaledTime, Ui.Scale, _raw.Wheel != 0 && Ui.TakesScroll(_raw.MousePosition));
+        // Over a scroll view the wheel scrolls it and nothing else.
+        bool wheelScrollsUi = _raw.Wheel != 0 && _raw.Touches.Count == 0 && Ui.TakesWheelAt(_raw.MousePosition);
+        Input.Sample(_raw, Time.UnscaledTime, Ui.Scale, wheelScrollsUi);
 
         // 2. Presses on colliders, pointer over and exit, then the user interface's events.
         _pointer.Dispatch(Input, MainCamera, Physics);

@@ -67,8 +67,8 @@ public sealed class InputState
     /// <summary>The back button of the device is Escape on a desktop.</summary>
     public bool BackPressed => GetKeyDown(KeyCode.Escape);
 
-    /// <param name="wheelToUi">The wheel scrolls an element of the interface, so it makes no pinch.</param>
-    internal void Sample(RawInput raw, float now, float uiScale, bool wheelToUi = false)
+    /// <param name="wheelScrollsUi">The wheel scrolls a list of the interface this frame, so it pinches nothing.</param>
+    internal void Sample(RawInput raw, float now, float uiScale, bool wheelScrollsUi = false)
     {
         _keysPrev.Clear();
         // Copied by hand: UnionWith boxes the enumerator every frame.
@@ -86,11 +86,8 @@ public sealed class InputState
         MouseInWindow = raw.MouseInWindow;
         ScrollWheel = raw.Wheel;
         InputString = raw.Text;
-        float wheel = raw.Wheel;
-        if (wheelToUi) raw.Wheel = 0;
         // The touch synthesis sees the buttons one change a frame, as the app does.
-        _synth.Sample(raw, _mouse[0], _mouse[1] || _mouse[2], now, uiScale);
-        raw.Wheel = wheel;
+        _synth.Sample(raw, _mouse[0], _mouse[1] || _mouse[2], now, uiScale, wheelScrollsUi);
         bool fire = Fire;
         FireDown = fire && !_firePrev;
         FireUp = !fire && _firePrev;

@@ -66,6 +66,13 @@ public sealed partial class UiSystem
         if (_focused == field) _focused = null;
     }
 
+    /// <summary>Whether the wheel turned at this screen point would scroll something of the interface.</summary>
+    internal bool TakesWheelAt(Vector2 screenPoint)
+    {
+        Layout();
+        return FindHandler(TopmostAt(screenPoint), EventKind.Scroll) != null;
+    }
+
     /// <summary>Step 2 of the frame: pointer presses, releases, clicks, drags, wheel scrolling and typed text.</summary>
     internal void ProcessInput(InputState input)
     {
@@ -213,9 +220,6 @@ public sealed partial class UiSystem
             if (o == ancestor) return true;
         return false;
     }
-
-    /// <summary>Whether the wheel at this screen point scrolls an element (a list) rather than the view behind.</summary>
-    public bool TakesScroll(Vector2 screenPoint) => FindHandler(TopmostAt(screenPoint), EventKind.Scroll) != null;
 
     private static SceneObject? FindHandler(SceneObject? start, EventKind kind)
     {
