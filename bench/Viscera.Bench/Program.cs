@@ -31,6 +31,15 @@ if (args.Contains("--search-speech"))
     return 0;
 }
 
+// One figure alone: the carousel's frame time.
+if (args.Contains("--carousel"))
+{
+    using var carouselWindow = new BenchWindow();
+    carouselWindow.EnterMainScene(warmupFrames: 180);
+    CarouselBench.Run(carouselWindow);
+    return 0;
+}
+
 // Only the sub-views against the whole model.
 if (args.Contains("--subviews"))
 {
@@ -78,6 +87,8 @@ using (var w = new BenchWindow())
     SpeechBench.Run(w, w.Speech, w.AudioName);
     Console.WriteLine();
     SubviewBench.Run(w);
+    Console.WriteLine();
+    CarouselBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());

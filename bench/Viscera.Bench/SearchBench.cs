@@ -19,7 +19,7 @@ public static class SearchBench
         if (rt.Find("Game")!.GetComponent<kmain>() is { } main) main.panel_on_screen = false;
         if (!search.clicked) search.click_();
         for (int i = 0; i < 30; i++) w.Step(0);
-        Console.WriteLine($"6. Search ({list.planets.Count} organs in the registry, {list.items.Length} rows)");
+        Console.WriteLine($"7. Search ({list.planets.Count} organs in the registry, {list.items.Length} rows)");
 
         // Frames until the frame's drawn text holds the first match of each new text.
         var frames = new List<int>();

@@ -18,7 +18,7 @@ public static class SpeechBench
         var info = rt.Find("Content")!.GetComponent<TextLabel>()!;
         var stomach = rt.Find("Stomach")!.GetComponent<knowobjects>()!;
         info.Text = stomach.objectinfo[0];
-        Console.WriteLine($"7. Speech (espeak-ng, voice {EspeakSynthesizer.Voice}; audio: {audio}; reading: {info.Text.Length} characters)");
+        Console.WriteLine($"8. Speech (espeak-ng, voice {EspeakSynthesizer.Voice}; audio: {audio}; reading: {info.Text.Length} characters)");
         if (!speech.Available)
         {
             Console.WriteLine("   speech is off on this machine: no figures");
