@@ -77,6 +77,13 @@ public static class MainSceneBindings
             info.hidek();
         });
         Bind(ScreenNames.GroupControl, main.isparectselectfun);
+        // Once the system stands alone, the camera glides to the view that frames it (undoing it
+        // glides back to the whole system through refresh).
+        Bind(ScreenNames.GroupControl, () =>
+        {
+            if (main.isparentselectfirst && scene.FindAny(main.parntnamestring) is { } group)
+                group.GetComponent<SmoothOrbitViewchanger>()?.onclick();
+        });
         Bind(ScreenNames.XrayButton, main.fadeobj);
         Bind(ScreenNames.HideButton, main.hide);
         Bind(ScreenNames.XrayOthersButton, main.fadeeother);

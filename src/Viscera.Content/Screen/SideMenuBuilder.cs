@@ -11,7 +11,8 @@ public static class SideMenuBuilder
 {
     public const float Width = 72f;
     public const float Top = 72f;
-    private const float ItemHeight = 52f, Gap = 4f, Pad = 8f;
+    // Packed so that the open rail ends above the label button at the bottom right.
+    private const float ItemHeight = 52f, Gap = 2f, Pad = 6f;
 
     /// <summary>Distance from the right edge at which panels that open beside the rail stand.</summary>
     public const float BesideRail = Theme.Margin + Width + 8f;
