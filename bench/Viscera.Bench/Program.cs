@@ -20,6 +20,17 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
+// Only the search and speech figures, in one window.
+if (args.Contains("--search-speech"))
+{
+    using var sw = new BenchWindow();
+    sw.EnterMainScene(warmupFrames: 180);
+    SearchBench.Run(sw);
+    Console.WriteLine();
+    SpeechBench.Run(sw, sw.Speech, sw.AudioName);
+    return 0;
+}
+
 // One figure alone: the carousel's frame time.
 if (args.Contains("--carousel"))
 {
@@ -70,6 +81,10 @@ using (var w = new BenchWindow())
     Console.WriteLine();
     Console.WriteLine(startupText.ToString());
     AllocationBench.Run(w);
+    Console.WriteLine();
+    SearchBench.Run(w);
+    Console.WriteLine();
+    SpeechBench.Run(w, w.Speech, w.AudioName);
     Console.WriteLine();
     SubviewBench.Run(w);
     Console.WriteLine();
