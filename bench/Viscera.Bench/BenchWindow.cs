@@ -19,13 +19,16 @@ public sealed class BenchWindow : IDisposable
         Window = new RaylibPlatform(width, height, Log);
         // The window caps at 60 frames a second; a benchmark wants every frame it can get.
         Raylib_cs.Raylib.SetTargetFPS(0);
-        Platform = new MeteredPlatform(Window);
+        Input = new InputOverridePlatform(Window);
+        Platform = new MeteredPlatform(Input);
         Runtime = new Runtime(Platform, null, new SettingsStore(null, Log), Log);
         ContentScenes.Register(Runtime.Scenes);
     }
 
     public Log Log { get; }
     public RaylibPlatform Window { get; }
+    /// <summary>Scripted pointer and keys in place of the window's (drawing strokes).</summary>
+    public InputOverridePlatform Input { get; }
     public MeteredPlatform Platform { get; }
     public Runtime Runtime { get; }
 

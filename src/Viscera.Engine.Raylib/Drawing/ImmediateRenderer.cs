@@ -39,16 +39,28 @@ public sealed class ImmediateRenderer
     private static void Emit(ImmediateBatch batch, bool world, float height)
     {
         var pos = batch.Positions;
-        var col = batch.Colors;
+        _lastColor = null;
         switch (batch.Primitive)
         {
             case ImmediatePrimitive.TriangleStrip:
-                Rlgl.Begin((int)DrawMode.Triangles);
-                for (int i = 2; i < pos.Count; i++)
+                // Two consecutive triangles of a strip, (i, i+1, i+2) and (i+1, i+2, i+3), are the quad
+                // (i+1, i+3, i+2, i), which rlgl splits along the same diagonal: four vertices instead of six.
+                Rlgl.Begin((int)DrawMode.Quads);
+                int i = 0;
+                for (; i + 3 < pos.Count; i += 2)
                 {
-                    Vertex(batch, i - 2, world, height);
-                    Vertex(batch, i - 1, world, height);
+                    Vertex(batch, i + 1, world, height);
+                    Vertex(batch, i + 3, world, height);
+                    Vertex(batch, i + 2, world, height);
                     Vertex(batch, i, world, height);
+                }
+                if (i + 2 < pos.Count)
+                {
+                    // The odd last triangle, as a quad with its last corner repeated.
+                    Vertex(batch, i, world, height);
+                    Vertex(batch, i + 1, world, height);
+                    Vertex(batch, i + 2, world, height);
+                    Vertex(batch, i + 2, world, height);
                 }
                 Rlgl.End();
                 return;
@@ -56,14 +68,22 @@ public sealed class ImmediateRenderer
             case ImmediatePrimitive.Lines: Rlgl.Begin((int)DrawMode.Lines); break;
             default: Rlgl.Begin((int)DrawMode.Triangles); break;
         }
-        for (int i = 0; i < pos.Count; i++) Vertex(batch, i, world, height);
+        for (int k = 0; k < pos.Count; k++) Vertex(batch, k, world, height);
         Rlgl.End();
     }
 
+    // rlgl keeps the colour until it is set again; strokes are one colour, so it is set once.
+    private static Color? _lastColor;
+
     private static void Vertex(ImmediateBatch batch, int i, bool world, float height)
     {
-        var c = i < batch.Colors.Count ? batch.Colors[i].Clamped : Color.White;
-        Rlgl.Color4f(c.R, c.G, c.B, c.A);
+        var c = i < batch.Colors.Count ? batch.Colors[i] : Color.White;
+        if (_lastColor != c)
+        {
+            _lastColor = c;
+            var k = c.Clamped;
+            Rlgl.Color4f(k.R, k.G, k.B, k.A);
+        }
         var p = batch.Positions[i];
         if (world) Rlgl.Vertex3f(p.X, p.Y, -p.Z);
         else Rlgl.Vertex2f(p.X, height - p.Y);
