@@ -54,6 +54,7 @@ public static class DrawingBench
         drawing.lines = new List<Line>(full);
         for (int i = 0; i < warmup; i++) Draw();
         int before = drawing.lines[^1].points.Count;
+        w.Platform.ResetCounts();
         int gen0 = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) Draw();
@@ -63,6 +64,10 @@ public static class DrawingBench
         w.Input.Scripted = null;
         Console.WriteLine($"7. Allocations while drawing: {frames} frames, the pointer held and moving, {added} points added to the stroke, over the 50 strokes");
         Console.WriteLine($"   {F(bytes / (double)frames, 1)} bytes/frame ({bytes} bytes in all, {gen0} gen-0 collections); goal 0");
+        long platform = w.Platform.BytesByCall.Values.Sum();
+        foreach (var (call, b) in w.Platform.BytesByCall.Where(p => p.Value > 0).OrderByDescending(p => p.Value))
+            Console.WriteLine($"     {call,-14} {F(b / (double)frames, 1)}");
+        Console.WriteLine($"     runtime and components (the rest): {F((bytes - platform) / (double)frames, 1)}");
         drawing.ExitDroing();
     }
 
