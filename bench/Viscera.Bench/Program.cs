@@ -34,6 +34,15 @@ if (args.Contains("--drawing"))
     return 0;
 }
 
+// Only the sub-views against the whole model.
+if (args.Contains("--subviews"))
+{
+    using var sub = new BenchWindow();
+    sub.EnterMainScene(warmupFrames: 180);
+    SubviewBench.Run(sub);
+    return 0;
+}
+
 Console.WriteLine($"Viscera benchmarks, {DateTime.Now:yyyy-MM-dd HH:mm}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, .NET {Environment.Version}, DISPLAY={display}");
 Console.WriteLine();
 
@@ -66,6 +75,8 @@ using (var w = new BenchWindow())
     Console.WriteLine();
     Console.WriteLine(startupText.ToString());
     AllocationBench.Run(w);
+    Console.WriteLine();
+    SubviewBench.Run(w);
     Console.WriteLine();
     DrawingBench.Run(w);
 }

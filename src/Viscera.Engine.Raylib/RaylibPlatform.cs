@@ -64,6 +64,12 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>The 3D view is supersampled because the window got no multisampling.</summary>
     public bool Supersampling => _scene.Supersampling;
 
+    /// <summary>The 3D view's supersampling factor in the last frame: below full while the view moves on a slow machine.</summary>
+    public float ViewFactor => _scene.ViewFactor;
+
+    /// <summary>The dynamic resolution of the 3D view (its budget can be changed, e.g. by a benchmark).</summary>
+    public DynamicResolution DynamicResolution => _scene.Dynamic;
+
     /// <summary>Labels currently held as textures.</summary>
     public int CachedTextTextures => _ui.Text.Count;
 
@@ -97,6 +103,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _sprites.Dispose();
         _scene.Dispose();
         _audio.Dispose();
+        _input.Dispose();
         _window.Dispose();
         _layout.Dispose();
         _fonts.Dispose();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Viscera.Engine.Rendering;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
+using Viscera.Engine.Core;
 
 namespace Viscera.Engine.Raylib;
 

@@ -83,7 +83,7 @@ using (window)
     var links = new SystemLinkOpener(log, opener);
     var services = new Services
     {
-        Speech = new LoggingTextToSpeech(log),
+        Speech = new EspeakTextToSpeech(window.Audio, log),
         Share = new DesktopShareService(opener, Raylib_cs.Raylib.SetClipboardText, log),
         Links = links,
         Packages = new NoInstalledPackages(),

@@ -95,3 +95,38 @@ public class InputSynthesisTests
         public override void Update() => Seen.Add(Input.BackPressed);
     }
 }
+
+public class QuickClickTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> Frames = new();
+        public override void Update() =>
+            Frames.Add(string.Join(",", Input.Touches.Select(t => t.Phase)) + (Input.GetMouseButtonDown(0) ? " down" : "") + (Input.GetMouseButtonUp(0) ? " up" : ""));
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_is_a_press_then_a_release_in_the_next()
+    {
+        Recorder? r = null;
+        var host = TestScenes.Host(s => r = s.Create("rec").AddComponent<Recorder>());
+        host.Step();
+        r!.Frames.Clear();
+        host.QuickClick(500, 300);
+        host.Step(2);
+        Assert.Equal(new[] { "Began down", "Ended up", "" }, r.Frames);
+    }
+
+    [Fact]
+    public void Two_clicks_inside_one_frame_arrive_in_order_one_change_a_frame()
+    {
+        Recorder? r = null;
+        var host = TestScenes.Host(s => r = s.Create("rec").AddComponent<Recorder>());
+        host.Step();
+        r!.Frames.Clear();
+        host.MoveMouse(500, 300);
+        foreach (bool down in new[] { true, false, true, false }) host.Platform.AddButtonEvent(new MouseButtonEvent(0, down));
+        host.Step(5);
+        Assert.Equal(new[] { "Began down", "Ended up", "Began down", "Ended up", "" }, r.Frames);
+    }
+}

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.Engine.Tests;
 
 public sealed class ModelFileFaultTests : IDisposable

@@ -54,6 +54,11 @@ public class ReplayScriptTests
     [InlineData("text unquoted", 1)]
     [InlineData("wait 1\n\nmove a b", 3)]
     [InlineData("quit now", 1)]
+    [InlineData("wheel 1e37", 1)]
+    [InlineData("drag 0 0 3e38 0 0.1", 1)]
+    [InlineData("tap 10 -1e6", 1)]
+    [InlineData("wait 1\nwait 7200", 2)]
+    [InlineData("drag 1 2 3 4 -0.5", 1)]
     public void A_malformed_line_is_reported_with_its_number(string script, int line)
     {
         var ex = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse(script));
@@ -179,6 +184,29 @@ public class StateDumpTests
         Assert.Equal(12, renderer.GetProperty("triangles").GetInt32());
         var b = a.GetProperty("children")[0];
         Assert.False(b.GetProperty("active").GetBoolean());
+    }
+
+    private sealed class Broken : Component
+    {
+        public float size = float.PositiveInfinity;
+        public Vector3 where = new(float.NaN, 1, 2);
+        public Quaternion turn = new(0, float.NegativeInfinity, 0, 1);
+    }
+
+    [Fact]
+    public void Values_that_are_not_finite_are_named_in_valid_json()
+    {
+        var host = TestScenes.Host(s => s.Create("A").AddComponent<Broken>());
+        host.Step();
+        host.Require("A").Transform.LocalPosition = new Vector3(float.NaN, 0, 0);
+        using var doc = System.Text.Json.JsonDocument.Parse(StateDump.ToJson(host.Runtime));
+        var a = doc.RootElement.GetProperty("scenes")[0].GetProperty("objects")[0];
+        Assert.Equal("NaN", a.GetProperty("position")[0].GetString());
+        var fields = a.GetProperty("components")[0].GetProperty("fields");
+        Assert.Equal("Infinity", fields.GetProperty("size").GetString());
+        Assert.Equal("NaN", fields.GetProperty("where")[0].GetString());
+        Assert.Equal(1f, fields.GetProperty("where")[1].GetSingle());
+        Assert.Equal("-Infinity", fields.GetProperty("turn")[1].GetString());
     }
 }
 

@@ -171,6 +171,20 @@ public class SequenceTests
         host.RunFor(3f);
         Assert.Single(w.Steps);
     }
+
+    [Fact]
+    public void A_sequence_that_runs_until_done_keeps_its_clock_while_its_object_is_inactive()
+    {
+        Waiter? w = null;
+        var host = TestScenes.Host(s => w = s.Create("W").AddComponent<Waiter>());
+        host.FrameSeconds = 0.25f;
+        host.Step();
+        w!.StartSequence("Run", w.Run(), SequenceLifetime.UntilDone);
+        w.SceneObject.SetActive(false);
+        host.RunFor(2.5f);
+        Assert.Equal(new[] { "begin", "after 2s", "next frame", "end of frame" }, w.Steps.Select(x => x.Step));
+        Assert.Equal(2.25f, w.Steps[1].Time);
+    }
 }
 
 public class SiblingOrderTests

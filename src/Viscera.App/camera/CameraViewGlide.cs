@@ -59,8 +59,14 @@ public abstract class CameraViewGlide : Component
     {
         EnsurePrepared();
         if (BlocksPresses && Find(ScreenNames.Game)?.GetComponent<kmain>() is { } k) k.smothzoom = true;
-        StartSequence("ViewChange", ViewChange());
+        StartGlide();
     }
+
+    /// <summary>
+    /// The glide ends by time alone: its end steps hand the camera and the presses back even when
+    /// the framed object is hidden or its view root switched off meanwhile.
+    /// </summary>
+    protected void StartGlide() => StartSequence("ViewChange", ViewChange(), SequenceLifetime.UntilDone);
 
     protected virtual void OnGlideStart() { }
     protected virtual void OnGlideEnd() { }

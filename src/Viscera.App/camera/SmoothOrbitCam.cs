@@ -151,6 +151,17 @@ public class SmoothOrbitCam : Component
     public override void LateUpdate()
     {
         if (target == null) return;
+        // Input far out of range (a wheel spun 10^37 notches, a drag of 10^38 pixels) would make
+        // the camera's values infinite or NaN and the body vanish for good: such a step keeps the
+        // values the frame began with.
+        var before = Capture();
+        Orbit();
+        if (!Capture().IsFinite) Restore(before);
+    }
+
+    private void Orbit()
+    {
+        if (target == null) return;
         float dt = Time.DeltaTime;
         int count = Input.TouchCount;
 
@@ -236,6 +247,30 @@ public class SmoothOrbitCam : Component
         }
     }
 
+    private readonly record struct OrbitState(float RotationY, float RotationX, float VelocityX, float VelocityY,
+        float PanX, float PanY, float Distance, float LerpDistance, float YMinLimit, Quaternion Rotation, Vector3 TempPan,
+        Vector3 Position, Quaternion RigRotation, Vector3 PanLocal, float Size)
+    {
+        public bool IsFinite =>
+            float.IsFinite(RotationY + RotationX + VelocityX + VelocityY + PanX + PanY + Distance + LerpDistance + YMinLimit + Size)
+            && float.IsFinite(Rotation.X + Rotation.Y + Rotation.Z + Rotation.W + RigRotation.X + RigRotation.Y + RigRotation.Z + RigRotation.W)
+            && float.IsFinite(TempPan.X + TempPan.Y + TempPan.Z + Position.X + Position.Y + Position.Z + PanLocal.X + PanLocal.Y + PanLocal.Z);
+    }
+
+    private OrbitState Capture() => new(rotationYAxis, rotationXAxis, velocityX, velocityY, velocityPanX, velocityPanY,
+        distance, lerpDistance, yMinLimit, rotation, tempPanPosition, Transform.Position, Transform.Rotation,
+        targetPanCam?.Transform.LocalPosition ?? Vector3.Zero, pancamera?.OrthographicSize ?? 1f);
+
+    private void Restore(OrbitState s)
+    {
+        (rotationYAxis, rotationXAxis, velocityX, velocityY, velocityPanX, velocityPanY) = (s.RotationY, s.RotationX, s.VelocityX, s.VelocityY, s.PanX, s.PanY);
+        (distance, lerpDistance, yMinLimit, rotation, tempPanPosition) = (s.Distance, s.LerpDistance, s.YMinLimit, s.Rotation, s.TempPan);
+        Transform.Position = s.Position;
+        Transform.Rotation = s.RigRotation;
+        if (targetPanCam != null) targetPanCam.Transform.LocalPosition = s.PanLocal;
+        if (pancamera != null) pancamera.OrthographicSize = s.Size;
+    }
+
     /// <summary>Sets the flag "back" of the home (0), information (1) or group (2) control.</summary>
     public void fadeval(bool fade0boolf, int fadenumptof, int fadenumberf)
     {
@@ -269,7 +304,8 @@ public class SmoothOrbitCam : Component
     public void startdoublezoom()
     {
         dobletapzom = true;
-        StartSequence("Example", Example());
+        // The window closes on time even if its object is switched off meanwhile.
+        StartSequence("Example", Example(), SequenceLifetime.UntilDone);
     }
 
     public void stop()
@@ -286,7 +322,8 @@ public class SmoothOrbitCam : Component
     {
         var cam = MainCamera;
         if (cam == null) return;
-        cam.OrthographicSize = Math.Clamp(cam.OrthographicSize - increment, zoomOutMin, zoomOutMax);
+        float size = Math.Clamp(cam.OrthographicSize - increment, zoomOutMin, zoomOutMax);
+        if (float.IsFinite(size)) cam.OrthographicSize = size;
     }
 
     public IEnumerator Example()

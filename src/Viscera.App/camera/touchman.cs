@@ -35,7 +35,8 @@ public class touchman : Component
     public void startdoublezoom()
     {
         dobletapzom = true;
-        StartSequence("Example", Example());
+        // The window closes on time even if its object is switched off meanwhile.
+        StartSequence("Example", Example(), SequenceLifetime.UntilDone);
     }
 
     public IEnumerator Example()

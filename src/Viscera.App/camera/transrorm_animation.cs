@@ -18,7 +18,7 @@ public class transrorm_animation : CameraViewGlide
         EnsurePrepared();
         var cam = smoothOrbitCam;
         bool overUi = Runtime.Ui.IsPointerOverUI(Input.PointerPosition);
-        if (cam == null || !cam.UiBlocksInteraction || !overUi) StartSequence("ViewChange", ViewChange());
+        if (cam == null || !cam.UiBlocksInteraction || !overUi) StartGlide();
     }
 
     protected override void OnGlideStart()

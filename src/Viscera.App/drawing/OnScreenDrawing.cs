@@ -1,6 +1,5 @@
 using System.Numerics;
 using ContinuousLine;
-using Viscera.Engine;
 
 namespace Viscera.App;
 

@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>Shares the promotional text of another app of the maker, without a picture.</summary>

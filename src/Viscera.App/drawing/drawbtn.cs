@@ -1,5 +1,3 @@
-using Viscera.Engine;
-
 namespace Viscera.App;
 
 /// <summary>The draw button: opens and closes the panel that leads into drawing mode, tinting its icon while open.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine;
 
 namespace Viscera.App;
 

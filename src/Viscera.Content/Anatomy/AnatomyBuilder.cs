@@ -9,7 +9,7 @@ namespace Viscera.Content;
 /// </summary>
 public static class AnatomyBuilder
 {
-    public static IEnumerable<float> Build(Scene scene, Runtime runtime)
+    public static IEnumerable<float> Build(Scene scene, Runtime runtime, AnatomyModel model)
     {
         var catalog = AnatomyCatalog.Current;
         var texts = AtlasTexts.Current;
@@ -23,6 +23,8 @@ public static class AnatomyBuilder
         var body = new BodyBuilder(scene, catalog, texts, catalog.BodyModels.Select(AssetLibrary.Model));
         body.Build();
         OrganRegistry.Wire(scene, body, catalog);
+        model.Body = body;
+        model.Catalog = catalog;
         yield return 0.75f;
 
         BuildMarkers(scene, body);

@@ -1,4 +1,3 @@
-using Viscera.Engine;
 using System.Text.Json;
 
 namespace Viscera.Content;

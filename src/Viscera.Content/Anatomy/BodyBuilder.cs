@@ -87,15 +87,9 @@ public sealed class BodyBuilder
     private SceneObject CreateOrgan(string name, SceneObject parent, Vector3 parentOrigin)
     {
         var node = Node(name);
-        var o = _scene.Create(name, parent);
-        o.Transform.LocalPosition = node.Translation - parentOrigin;
-        o.Transform.LocalRotation = node.Rotation;
-        o.Transform.LocalScale = node.Scale;
         var color = AnatomyMaterials.FromModel(node.BaseColor);
         var normal = name == "Skin" ? AnatomyMaterials.SkinShell(color) : AnatomyMaterials.Normal(name, color, Gloss(name));
-        o.AddComponent<Renderer>().Mesh = node.Mesh;
-        o.GetComponent<Renderer>()!.SharedMaterial = normal;
-        o.AddComponent<MeshCollider>().SharedMesh = node.Mesh;
+        var o = ModelBuilder.Place(_scene, parent, node, normal, origin: parentOrigin);
         var record = o.AddComponent<knowobjects>();
         record.materials = new[] { normal, AnatomyMaterials.SeeThrough(name, color) };
         record.objectinfo = new[] { _texts.Organ(name) };

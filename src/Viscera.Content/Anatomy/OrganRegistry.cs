@@ -3,8 +3,8 @@ using Viscera.App;
 namespace Viscera.Content;
 
 /// <summary>
-/// Fills the organ records and the registry on "Game": every organ's references and stored view,
-/// and kmain's list of organs, materials, fonts and labels.
+/// Fills the organ records: every organ's references and stored view, and the order of the
+/// registry that the controller on "Game" keeps.
 /// </summary>
 public static class OrganRegistry
 {
@@ -16,6 +16,9 @@ public static class OrganRegistry
         catalog.Groups.OrderBy(g => g.Name == ScreenNames.DigestiveSystem ? 0 : 1)
             .SelectMany(g => g.Organs).Distinct(StringComparer.Ordinal)
             .Where(n => !BodyBuilder.HiddenAtStart.Contains(n)).ToArray();
+
+    /// <summary>The organs in registry order.</summary>
+    public static SceneObject[] Organs(BodyBuilder body, AnatomyCatalog catalog) => Order(catalog).Select(n => body.Organs[n]).ToArray();
 
     public static void Wire(Scene scene, BodyBuilder body, AnatomyCatalog catalog)
     {
@@ -51,20 +54,5 @@ public static class OrganRegistry
             body.Organs[name].SetActive(false);
             body.Organs[name].GetComponent<knowobjects>()!.knmaterial = 3;
         }
-
-        var k = game.GetComponent<kmain>()!;
-        k.Brain = Order(catalog).Select(n => body.Organs[n]).ToArray();
-        k.Allparentobject = body.Groups.Values.ToArray();
-        k.Select_material = AnatomyMaterials.Selection();
-        k.hide_material = AnatomyMaterials.Hidden();
-        k.colordesele = new Color(0.72f, 0.75f, 0.79f, 1f);
-        k.fontsele = Theme.Bold;
-        k.fontdesele = Theme.Regular;
-        k.Objtital = scene.Require(ScreenNames.ObjectName).GetComponent<TextLabel>();
-        k.imfotextpanel = content.GetComponent<TextLabel>();
-        k.parntname = groupLabel;
-        k.dr_Content = content;
-        k.camera = scene.FindAny(ScreenNames.MainCamera)?.GetComponent<Camera>();
-        k.canvasG = scene.FindAny(ScreenNames.Canvas);
     }
 }

@@ -48,54 +48,8 @@ public static class SubviewBuilder
             var parts = sub.Parts.Select(p => CreatePart(scene, root, asset.Require(p), normal)).ToArray();
             var (pitch, yaw) = ViewOf(sub.Root);
 
-            foreach (var part in parts)
-            {
-                var info = texts.Part(part.Name);
-                if (sub.Root == TeethRoot)
-                {
-                    var t = part.AddComponent<teethclick>();
-                    t.Info = info;
-                    t.select_m = select;
-                }
-                else if (sub.Root == VertebraRoot)
-                {
-                    var v = part.AddComponent<Script_qVertibraiclick>();
-                    v.Info = info;
-                    v.Vertibrak = root;
-                    v.dr_CameraSystem = camera;
-                    v.select_m = select;
-                }
-                else
-                {
-                    var c = part.AddComponent<cavityclick>();
-                    c.Info = info;
-                    c.canvasG = canvas;
-                    c.dr_game = game;
-                    c.Vertibrak = root;
-                    c.dr_CameraSystem = camera;
-                    c.select_m = select;
-                }
-                StoredViews.Frame(part, StoredViews.WorldBounds(part), pitch, yaw);
-            }
-
-            if (sub.Root == TeethRoot)
-            {
-                var t = root.AddComponent<script_teeth_cutmain>();
-                t.teathcut = normal;
-                t.mainvarti = parts;
-            }
-            else if (sub.Root == VertebraRoot)
-            {
-                var v = root.AddComponent<scriptVertibraMain>();
-                v.sobj = normal;
-                v.mainvarti = parts;
-            }
-            else
-            {
-                var c = root.AddComponent<cavitiman>();
-                c.sobj = normal;
-                c.mainvarti = parts;
-            }
+            AddPickers(sub.Root, root, parts, normal, select, texts, canvas, camera, game);
+            foreach (var part in parts) StoredViews.Frame(part, StoredViews.WorldBounds(part), pitch, yaw);
             StoredViews.Frame(root, StoredViews.WorldBounds(root), pitch, yaw, margin: 1.3f);
             root.SetActive(false);
             roots.Add(root);
@@ -103,17 +57,57 @@ public static class SubviewBuilder
         return roots;
     }
 
+    /// <summary>What a tap on a part does and what the root keeps: the teeth, the vertebra and the cuts each have their own.</summary>
+    private static void AddPickers(string kind, SceneObject root, SceneObject[] parts, Material normal, Material select, AtlasTexts texts,
+        SceneObject canvas, SceneObject camera, SceneObject game)
+    {
+        switch (kind)
+        {
+            case TeethRoot:
+                foreach (var part in parts)
+                {
+                    var t = part.AddComponent<teethclick>();
+                    t.Info = texts.Part(part.Name);
+                    t.select_m = select;
+                }
+                var teeth = root.AddComponent<script_teeth_cutmain>();
+                teeth.teathcut = normal;
+                teeth.mainvarti = parts;
+                break;
+            case VertebraRoot:
+                foreach (var part in parts)
+                {
+                    var v = part.AddComponent<Script_qVertibraiclick>();
+                    v.Info = texts.Part(part.Name);
+                    v.Vertibrak = root;
+                    v.dr_CameraSystem = camera;
+                    v.select_m = select;
+                }
+                var vertebra = root.AddComponent<scriptVertibraMain>();
+                vertebra.sobj = normal;
+                vertebra.mainvarti = parts;
+                break;
+            default:
+                foreach (var part in parts)
+                {
+                    var c = part.AddComponent<cavityclick>();
+                    c.Info = texts.Part(part.Name);
+                    c.canvasG = canvas;
+                    c.dr_game = game;
+                    c.Vertibrak = root;
+                    c.dr_CameraSystem = camera;
+                    c.select_m = select;
+                }
+                var cut = root.AddComponent<cavitiman>();
+                cut.sobj = normal;
+                cut.mainvarti = parts;
+                break;
+        }
+    }
+
     private static SceneObject CreatePart(Scene scene, SceneObject root, ModelNode node, Material normal)
     {
-        var o = scene.Create(node.Name, root);
-        o.Transform.LocalPosition = node.Translation;
-        o.Transform.LocalRotation = node.Rotation;
-        o.Transform.LocalScale = node.Scale;
         AnatomyMaterials.Paint(node.Mesh!, AnatomyMaterials.FromModel(node.BaseColor));
-        var r = o.AddComponent<Renderer>();
-        r.Mesh = node.Mesh;
-        r.SharedMaterial = normal;
-        o.AddComponent<MeshCollider>().SharedMesh = node.Mesh;
-        return o;
+        return ModelBuilder.Place(scene, root, node, normal);
     }
 }

@@ -8,10 +8,12 @@ namespace Viscera.Content;
 /// </summary>
 public static class MainSceneBindings
 {
-    public static void Apply(Scene scene)
+    public static void Apply(Scene scene, AnatomyModel model)
     {
         var game = scene.Require(ScreenNames.Game);
-        var main = game.GetComponent<kmain>()!;
+        // One highlight material, shared by the controller and the views menu.
+        var highlight = AnatomyMaterials.Selection();
+        var main = ControllerBindings.Apply(scene, model, highlight);
         var rig = scene.Require(ScreenNames.CameraSystem);
         var orbit = rig.GetComponent<SmoothOrbitCam>()!;
         var touch = rig.GetComponent<touchman>()!;
@@ -24,18 +26,6 @@ public static class MainSceneBindings
         orbit.home = O(ScreenNames.HomeControl);
         orbit.INFOHI = O(ScreenNames.InfoControl);
         orbit.parent = O(ScreenNames.GroupControl);
-
-        // The organ menu's labels and their ON/OFF look.
-        main.fadeimg = O(ScreenNames.XrayLabel);
-        main.hideimg = O(ScreenNames.HideLabel);
-        main.fadeotheropimg = O(ScreenNames.XrayOthersLabel);
-        main.hideotheropimg = O(ScreenNames.HideOthersLabel);
-        main.isotext = O(ScreenNames.IsolateLabel);
-        main.colordesele = Theme.OptionOff;
-        main.fontdesele = Theme.OptionOffFont;
-        main.fontsele = Theme.OptionOnFont;
-        main.myScrollRect = O(ScreenNames.InfoScroll).GetComponent<ScrollView>();
-        main.cp = rig;
 
         // Panels.
         var side = O(ScreenNames.SideMenuInOut).AddComponent<viewpanhide>();
@@ -69,11 +59,10 @@ public static class MainSceneBindings
         menu.infopan = O(ScreenNames.InfoPanAnimation);
         menu.Lay = O(ScreenNames.LayerMenu);
         menu.G_main = game;
-        menu.selectionmaterial = main.Select_material;
+        menu.selectionmaterial = highlight;
         menu.CUTS_GAMAMEOBJECT = new[] { O("Colon"), O("Liver Cut"), O("Pencrease"), O("Stomach cut"), O("Villi"), O("Body") };
         var bg = O(ScreenNames.BackgroundButton).AddComponent<background>();
 
-        main.Lay = O(ScreenNames.LayerMenu);
         Layers.Build(scene);
         LabelOverlayBuilder.Build(scene);
         SearchPanelBuilder.Wire(scene, canvas, main);
@@ -105,7 +94,13 @@ public static class MainSceneBindings
             var popup = Flags(ScreenNames.PopupMenu);
             popup?.SetBool("back", !(popup.GetBool("back")));
         });
-        Bind("DigestiveSystemButton", menu.G_colorf);
+        // The whole-system entry clears the chosen-view mark first, so it returns from a cut view too.
+        Bind("DigestiveSystemButton", () =>
+        {
+            menu.viewselectdouble();
+            menu.G_colorf();
+        });
+        Bind(ViewsMenuBuilder.CloseButton, views.click_);
         Bind("ColonButton", menu.colon_f);
         Bind("LiverCutButton", menu.liver_crossf);
         Bind("PancreasButton", menu.pancer_F);

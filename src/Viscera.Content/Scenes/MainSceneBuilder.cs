@@ -12,7 +12,7 @@ public static class MainSceneBuilder
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
         var game = scene.Create(ScreenNames.Game);
-        var main = game.AddComponent<kmain>();
+        game.AddComponent<kmain>();
         var pivot = scene.Create("transform_skeletontarget");
         pivot.Transform.LocalPosition = new Vector3(0, 8.9f, 0);
 
@@ -31,10 +31,18 @@ public static class MainSceneBuilder
         orbit.pancamera = camera;
         orbit.distance = 40f;
         orbit.enablePanning = true;
+        // The pan stops once the body's centre reaches about the edge of the whole-body view, so
+        // the body can be pushed aside to look past it but never out of reach.
+        orbit.LimitPan = true;
+        orbit.PanLimitsLeftRight = new Vector2(-8f, 8f);
+        orbit.PanLimitsUpDown = new Vector2(-10f, 10f);
         orbit.EnableGroundHovering = false;
         orbit.enableAutomaticOrbiting = true;
         orbit.orbitingSpeed = 0.25f;
         orbit.UiBlocksInteraction = true;
+        // Limits (0, 0) free the yaw: the body can be turned round as often as the user likes.
+        orbit.xMinLimit = 0f;
+        orbit.xMaxLimit = 0f;
         var touch = rig.AddComponent<touchman>();
         touch.Gameo = game;
         rig.AddComponent<TOUCHTIMING>();
@@ -42,21 +50,16 @@ public static class MainSceneBuilder
 
         var canvas = MainScreenBuilder.Build(scene);
         var title = scene.Require(ScreenNames.ObjectName);
-        var group = scene.Require(ScreenNames.GroupName);
         var content = scene.Require(ScreenNames.InfoContent);
         yield return 0.1f;
 
-        main.Objtital = title.GetComponent<TextLabel>();
-        main.imfotextpanel = content.GetComponent<TextLabel>();
-        main.parntname = group.GetComponent<TextLabel>();
-        main.dr_Content = content;
-        main.canvasG = canvas;
         canvas.AddComponent<TTSDemoSceneManager>();
 
         // The model comes after the labels: organs refer to the title, group and information labels.
-        foreach (var p in AnatomyBuilder.Build(scene, runtime)) yield return 0.1f + 0.85f * p;
+        var model = new AnatomyModel();
+        foreach (var p in AnatomyBuilder.Build(scene, runtime, model)) yield return 0.1f + 0.85f * p;
 
-        MainSceneBindings.Apply(scene);
+        MainSceneBindings.Apply(scene, model);
 
         var intro = scene.Create("Intro");
         var load2 = intro.AddComponent<LOAD2LEVEL>();

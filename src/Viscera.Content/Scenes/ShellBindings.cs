@@ -72,7 +72,7 @@ public static class ShellBindings
         var canvasReader = canvas.AddComponent<tts_forscroll>();
         canvasReader.contant = pageText;
         canvasReader.c = Theme.Text;
-        var carousel = O(TourPanelBuilder.Carousel).AddComponent<ScrollSnapRect>();
+        var carousel = O(TourPanelBuilder.Carousel).GetComponent<ScrollSnapRect>()!;
         carousel.prevButton = carousel.prevButtonTem = O(TourPanelBuilder.PrevButton);
         carousel.nextButton = carousel.nextButtonTem = O(TourPanelBuilder.NextButton);
         carousel.unselectedPage = ShellIcons.PageDot;

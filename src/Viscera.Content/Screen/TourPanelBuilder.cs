@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -35,6 +34,9 @@ public static class TourPanelBuilder
 
         // The carousel: a horizontal scroll view whose content holds one tile per stop.
         var view = At(scene, card, Carousel, Top, new Vector2(0, -64), new Vector2(PageWidth, PageHeight));
+        // The carousel takes each drag event before the scroll view moves the content, so a drag's
+        // first movement records where the content was.
+        view.AddComponent<ScrollSnapRect>();
         var scroll = view.AddComponent<ScrollView>();
         scroll.Horizontal = true;
         scroll.Vertical = false;

@@ -16,6 +16,9 @@ public static class ViewsMenuBuilder
     public static readonly string[] TileNames =
         { "DigestiveSystemButton", "ColonButton", "LiverCutButton", "PancreasButton", "StomachCutButton", "VilliButton" };
 
+    /// <summary>The cross at the card's top right: the menu goes away as through the views button.</summary>
+    public const string CloseButton = "ViewsCloseButton";
+
     private static readonly Sprite[] TileIcons = { Icons.Logo, Icons.Wave, Icons.Drop, Icons.Cluster, Icons.Logo, Icons.Villi };
 
     public static void Build(Scene scene, SceneObject main)
@@ -26,6 +29,10 @@ public static class ViewsMenuBuilder
 
         Label(At(scene, menu, "ViewsHeading", TopLeft, new Vector2(Inset, -22), new Vector2(Width - 2 * Inset, 32)),
             ScreenTexts.ViewsHeading, Theme.TitleSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
+        var close = At(scene, menu, CloseButton, TopRight, new Vector2(-16, -16), new Vector2(40, 40));
+        Panel(close, Theme.SurfaceGhost, 20);
+        Button(close, ButtonLook.Ghost);
+        Icon(scene, close, "ViewsCloseIcon", Icons.Close, Theme.TextMuted, 22);
         Label(At(scene, menu, "ViewsHint", TopLeft, new Vector2(Inset, -56), new Vector2(Width - 2 * Inset, 22)),
             ScreenTexts.ViewsHint, Theme.BodySize - 1, Theme.TextMuted);
 

@@ -9,9 +9,13 @@ namespace Viscera.Engine.Raylib;
 /// Samples raylib's input into the engine's raw input: mouse (origin moved to the bottom left),
 /// keys, wheel and typed text, where Backspace (with key repeat) arrives as '\b' and Enter as '\n'.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     private readonly StringBuilder _typed = new();
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    private readonly ButtonEventMerger _merger = new();
+    private readonly List<MouseButtonEvent> _rawEvents = new();
+    private readonly bool[] _states = new bool[3];
 
     public void Poll(RawInput into)
     {
@@ -22,6 +26,13 @@ public sealed class RaylibInput
         into.MouseRight = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         into.MouseMiddle = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
         into.MouseInWindow = Raylib_cs.Raylib.IsCursorOnScreen();
+        _states[0] = into.MouseLeft;
+        _states[1] = into.MouseRight;
+        _states[2] = into.MouseMiddle;
+        _rawEvents.Clear();
+        _rawButtons?.Drain(_rawEvents);
+        into.ButtonEvents.Clear();
+        _merger.Merge(_states, _rawEvents, into.MouseInWindow, into.ButtonEvents);
         into.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
 
         into.KeysDown.Clear();
@@ -44,4 +55,6 @@ public sealed class RaylibInput
         // would count the same finger twice, so desktop touches stay empty.
         into.Touches.Clear();
     }
+
+    public void Dispose() => _rawButtons?.Dispose();
 }

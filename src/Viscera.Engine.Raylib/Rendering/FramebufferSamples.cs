@@ -37,37 +37,44 @@ public static class FramebufferSamples
     }
 
     /// <summary>The sample count, or -1 when the GL library could not be asked.</summary>
-    public static int Query()
+    public static int Query() => Integer(GlSamples, -1);
+
+    /// <summary>
+    /// The first value of a GL integer state (glGetIntegerv), or <paramref name="fallback"/> when
+    /// the GL library could not be asked.
+    /// </summary>
+    public static int Integer(int name, int fallback)
     {
         try
         {
-            int samples = 0;
-            if (OperatingSystem.IsWindows()) WindowsGl.glGetIntegerv(GlSamples, ref samples);
-            else if (OperatingSystem.IsMacOS()) MacGl.glGetIntegerv(GlSamples, ref samples);
-            else LinuxGl.glGetIntegerv(GlSamples, ref samples);
-            return samples;
+            // Room for the states that return several values (the viewport's two dimensions).
+            var values = new int[4];
+            if (OperatingSystem.IsWindows()) WindowsGl.glGetIntegerv(name, values);
+            else if (OperatingSystem.IsMacOS()) MacGl.glGetIntegerv(name, values);
+            else LinuxGl.glGetIntegerv(name, values);
+            return values[0];
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return -1;
+            return fallback;
         }
     }
 
     private static class LinuxGl
     {
-        [DllImport("libGL.so.1")] public static extern void glGetIntegerv(int name, ref int value);
+        [DllImport("libGL.so.1")] public static extern void glGetIntegerv(int name, int[] values);
         [DllImport("libGL.so.1")] public static extern IntPtr glGetString(int name);
     }
 
     private static class WindowsGl
     {
-        [DllImport("opengl32.dll")] public static extern void glGetIntegerv(int name, ref int value);
+        [DllImport("opengl32.dll")] public static extern void glGetIntegerv(int name, int[] values);
         [DllImport("opengl32.dll")] public static extern IntPtr glGetString(int name);
     }
 
     private static class MacGl
     {
-        [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL")] public static extern void glGetIntegerv(int name, ref int value);
+        [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL")] public static extern void glGetIntegerv(int name, int[] values);
         [DllImport("/System/Library/Frameworks/OpenGL.framework/OpenGL")] public static extern IntPtr glGetString(int name);
     }
 }

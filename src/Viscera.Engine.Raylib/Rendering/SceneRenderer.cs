@@ -65,8 +65,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    /// <summary>Whether the 3D view is drawn at twice the size because the window's multisampling does not smooth edges.</summary>
+    /// <summary>Whether the 3D view is drawn larger than the window because the window's multisampling does not smooth edges.</summary>
     public bool Supersampling => _supersample != null;
+
+    /// <summary>The supersampling factor of the last frame (1 when the view is drawn straight to the window).</summary>
+    public float ViewFactor => _supersample?.DrawnFactor ?? 1f;
+
+    /// <summary>Lowers the supersampling while the view moves and frames run over budget.</summary>
+    public DynamicResolution Dynamic { get; } = new();
+
+    private ViewPose _lastPose;
 
     public void Draw(RenderList list, Raylib_cs.Color background)
     {
@@ -74,6 +82,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         LastCamera = camera;
         HasCamera = true;
         Rlgl.DrawRenderBatchActive();
+        if (_supersample != null)
+        {
+            var pose = new ViewPose(list.CameraPosition, list.CameraRotation, list.Orthographic ? list.OrthographicSize : list.FieldOfView);
+            Dynamic.Update(pose.MovedFrom(_lastPose), Raylib_cs.Raylib.GetFrameTime());
+            _lastPose = pose;
+            _supersample.Scale = Dynamic.Scale;
+        }
         _supersample?.Begin(background);
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);

@@ -5,18 +5,48 @@ using Viscera.Engine.Maths;
 namespace Viscera.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D view at twice the window's size and scales it down with bilinear filtering, which
-/// at exactly half size averages 2x2 samples: smooth silhouettes where multisampling is missing.
+/// Draws the 3D view into a render texture larger than the window and scales it down with bilinear
+/// filtering, which at exactly half size averages 2x2 samples: smooth silhouettes where
+/// multisampling is missing. The factor is 2 unless the GL limits forbid a texture that large (a
+/// window over 8192 pixels wide on a 16384-pixel limit), then as large as they allow. A
+/// <see cref="Scale"/> below 1 draws into a corner of the same texture, for cheaper frames while
+/// the view moves, without reallocating anything.
 /// </summary>
 public sealed class SupersampleTarget : IDisposable
 {
-    public const int Factor = 2;
+    public const float MaxFactor = 2;
+
+    private const int GlMaxTextureSize = 0x0D33, GlMaxRenderbufferSize = 0x84E8, GlMaxViewportDims = 0x0D3A;
+
     private RenderTexture2D _target;
     private bool _loaded;
+    private int _maxSize;
+    private int _drawnWidth, _drawnHeight;
+
+    public SupersampleTarget()
+    {
+        int Limit(int name) => FramebufferSamples.Integer(name, 0) is > 0 and var v ? v : int.MaxValue;
+        _maxSize = Math.Min(Limit(GlMaxTextureSize), Math.Min(Limit(GlMaxRenderbufferSize), Limit(GlMaxViewportDims)));
+        if (_maxSize == int.MaxValue) _maxSize = 8192;
+    }
+
+    /// <summary>The largest texture side the GL allows for the target.</summary>
+    public int MaxSize => _maxSize;
+
+    /// <summary>The fraction of the full size drawn this frame (see <see cref="DynamicResolution"/>).</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>The factor over the window's size at full quality, for a window of this size.</summary>
+    public float FullFactor(int width, int height) => Math.Min(MaxFactor, _maxSize / (float)Math.Max(1, Math.Max(width, height)));
+
+    /// <summary>The factor over the window's size that the last frame was drawn at.</summary>
+    public float DrawnFactor { get; private set; } = MaxFactor;
 
     public void Begin(Raylib_cs.Color background)
     {
-        int w = Raylib_cs.Raylib.GetRenderWidth() * Factor, h = Raylib_cs.Raylib.GetRenderHeight() * Factor;
+        int ww = Raylib_cs.Raylib.GetRenderWidth(), wh = Raylib_cs.Raylib.GetRenderHeight();
+        float full = FullFactor(ww, wh);
+        int w = Math.Max(1, (int)(ww * full)), h = Math.Max(1, (int)(wh * full));
         if (!_loaded || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_loaded) Raylib_cs.Raylib.UnloadRenderTexture(_target);
@@ -26,15 +56,20 @@ public sealed class SupersampleTarget : IDisposable
         }
         Raylib_cs.Raylib.BeginTextureMode(_target);
         Raylib_cs.Raylib.ClearBackground(background);
+        // The projection keeps the texture's aspect, which the corner shares, so the framing is the same at any scale.
+        _drawnWidth = Math.Clamp((int)MathF.Round(w * Scale), 1, w);
+        _drawnHeight = Math.Clamp((int)MathF.Round(h * Scale), 1, h);
+        if (_drawnWidth != w || _drawnHeight != h) Rlgl.Viewport(0, 0, _drawnWidth, _drawnHeight);
+        DrawnFactor = _drawnWidth / (float)Math.Max(1, ww);
     }
 
-    /// <summary>Ends drawing into the target and copies it onto the window, replacing what is there.</summary>
+    /// <summary>Ends drawing into the target and copies the drawn part onto the window, replacing what is there.</summary>
     public void End()
     {
         Raylib_cs.Raylib.EndTextureMode();
         var tex = _target.Texture;
         // Render textures are stored bottom row first: a negative source height flips them.
-        var source = new Rectangle(0, 0, tex.Width, -tex.Height);
+        var source = new Rectangle(0, 0, _drawnWidth, -_drawnHeight);
         var dest = new Rectangle(0, 0, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

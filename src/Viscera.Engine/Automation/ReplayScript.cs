@@ -48,13 +48,13 @@ public static class ReplayScript
             string rest = sp < 0 ? "" : line[(sp + 1)..].Trim();
             events.Add(verb switch
             {
-                "wait" => new ReplayEvent(ReplayVerb.Wait, lineNo) { Numbers = Numbers(rest, 1, lineNo, nonNegative: true) },
-                "down" => new ReplayEvent(ReplayVerb.Down, lineNo) { Numbers = Numbers(rest, 2, lineNo) },
-                "move" => new ReplayEvent(ReplayVerb.Move, lineNo) { Numbers = Numbers(rest, 2, lineNo) },
-                "up" => new ReplayEvent(ReplayVerb.Up, lineNo) { Numbers = Numbers(rest, 2, lineNo) },
-                "drag" => new ReplayEvent(ReplayVerb.Drag, lineNo) { Numbers = Numbers(rest, 5, lineNo, lastNonNegative: true) },
+                "wait" => new ReplayEvent(ReplayVerb.Wait, lineNo) { Numbers = Numbers(rest, 1, lineNo, Seconds) },
+                "down" => new ReplayEvent(ReplayVerb.Down, lineNo) { Numbers = Numbers(rest, 2, lineNo, Pixels) },
+                "move" => new ReplayEvent(ReplayVerb.Move, lineNo) { Numbers = Numbers(rest, 2, lineNo, Pixels) },
+                "up" => new ReplayEvent(ReplayVerb.Up, lineNo) { Numbers = Numbers(rest, 2, lineNo, Pixels) },
+                "drag" => new ReplayEvent(ReplayVerb.Drag, lineNo) { Numbers = Numbers(rest, 5, lineNo, Pixels, Seconds) },
                 "tap" => ParseTap(rest, lineNo),
-                "wheel" => new ReplayEvent(ReplayVerb.Wheel, lineNo) { Numbers = Numbers(rest, 1, lineNo) },
+                "wheel" => new ReplayEvent(ReplayVerb.Wheel, lineNo) { Numbers = Numbers(rest, 1, lineNo, Notches) },
                 "key" => new ReplayEvent(ReplayVerb.Key, lineNo) { Key = ParseKey(rest, lineNo), Argument = rest },
                 "text" => new ReplayEvent(ReplayVerb.Text, lineNo) { Argument = Quoted(rest, lineNo) },
                 "screenshot" => new ReplayEvent(ReplayVerb.Screenshot, lineNo) { Argument = FileArg(rest, lineNo, ScreenshotExtension, outputFolder) },
@@ -73,7 +73,7 @@ public static class ReplayScript
     {
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 2 && TryNumber(parts[0], out _) && TryNumber(parts[1], out _))
-            return new ReplayEvent(ReplayVerb.Tap, line) { Numbers = Numbers(rest, 2, line) };
+            return new ReplayEvent(ReplayVerb.Tap, line) { Numbers = Numbers(rest, 2, line, Pixels) };
         if (rest.Length == 0) throw new ReplayFormatException(line, "tap needs X Y or an object name");
         // Object names may hold blanks and may be quoted to keep trailing ones.
         string name = rest.StartsWith('"') ? Quoted(rest, line) : rest;
@@ -133,7 +133,17 @@ public static class ReplayScript
         return sb.ToString();
     }
 
-    private static float[] Numbers(string rest, int count, int line, bool nonNegative = false, bool lastNonNegative = false)
+    /// <summary>What a number stands for and the values that make sense for it.</summary>
+    private readonly record struct Range(string What, float Min, float Max);
+
+    // Window coordinates well beyond the largest window, an hour, a thousand notches: anything
+    // further is a mistake or an attempt to break the camera's arithmetic.
+    private static readonly Range Pixels = new("a coordinate", -100_000, 100_000);
+    private static readonly Range Seconds = new("a time in seconds", 0, 3600);
+    private static readonly Range Notches = new("a number of wheel notches", -1000, 1000);
+
+    /// <param name="last">The range of the last number, when it differs from the others'.</param>
+    private static float[] Numbers(string rest, int count, int line, Range range, Range? last = null)
     {
         var parts = rest.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != count) throw new ReplayFormatException(line, $"expected {count} number(s), found {parts.Length}");
@@ -141,8 +151,9 @@ public static class ReplayScript
         for (int i = 0; i < count; i++)
         {
             if (!TryNumber(parts[i], out r[i])) throw new ReplayFormatException(line, $"'{parts[i]}' is not a number");
-            if ((nonNegative || (lastNonNegative && i == count - 1)) && r[i] < 0)
-                throw new ReplayFormatException(line, $"'{parts[i]}' must not be negative");
+            var ok = i == count - 1 && last is { } l ? l : range;
+            if (r[i] < ok.Min || r[i] > ok.Max)
+                throw new ReplayFormatException(line, $"{parts[i]} is out of range for {ok.What} ({ok.Min.ToString(CultureInfo.InvariantCulture)} to {ok.Max.ToString(CultureInfo.InvariantCulture)})");
         }
         return r;
     }

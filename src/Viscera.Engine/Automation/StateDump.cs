@@ -43,8 +43,8 @@ public static class StateDump
         w.WriteNumber("time", runtime.Time.TimeSinceStart);
         w.WriteNumber("frame", runtime.Time.FrameCount);
         w.WriteStartArray("screen");
-        w.WriteNumberValue(runtime.ScreenSize.X);
-        w.WriteNumberValue(runtime.ScreenSize.Y);
+        Number(w, runtime.ScreenSize.X);
+        Number(w, runtime.ScreenSize.Y);
         w.WriteEndArray();
         w.WriteStartArray("scenes");
         foreach (var scene in runtime.LoadedScenes)
@@ -82,7 +82,7 @@ public static class StateDump
         {
             var r = rt.ScreenRect;
             w.WriteStartArray("screenRect");
-            w.WriteNumberValue(Round(r.X)); w.WriteNumberValue(Round(r.Y)); w.WriteNumberValue(Round(r.Width)); w.WriteNumberValue(Round(r.Height));
+            Number(w, Round(r.X)); Number(w, Round(r.Y)); Number(w, Round(r.Width)); Number(w, Round(r.Height));
             w.WriteEndArray();
         }
         w.WriteStartArray("components");
@@ -156,14 +156,14 @@ public static class StateDump
             case Enum e: w.WriteString(name, e.ToString()); return;
             case Color col:
                 w.WriteStartArray(name);
-                w.WriteNumberValue(col.R); w.WriteNumberValue(col.G); w.WriteNumberValue(col.B); w.WriteNumberValue(col.A);
+                Number(w, col.R); Number(w, col.G); Number(w, col.B); Number(w, col.A);
                 w.WriteEndArray();
                 return;
-            case Vector2 v2: w.WriteStartArray(name); w.WriteNumberValue(v2.X); w.WriteNumberValue(v2.Y); w.WriteEndArray(); return;
+            case Vector2 v2: w.WriteStartArray(name); Number(w, v2.X); Number(w, v2.Y); w.WriteEndArray(); return;
             case Vector3 v3: WriteVector(w, name, v3); return;
             case Quaternion q:
                 w.WriteStartArray(name);
-                w.WriteNumberValue(q.X); w.WriteNumberValue(q.Y); w.WriteNumberValue(q.Z); w.WriteNumberValue(q.W);
+                Number(w, q.X); Number(w, q.Y); Number(w, q.Z); Number(w, q.W);
                 w.WriteEndArray();
                 return;
             case SceneObject so: w.WriteString(name, so.Name); return;
@@ -226,10 +226,10 @@ public static class StateDump
             case Font font: w.WriteStringValue(font.Name); break;
             case Sprite sp: w.WriteStringValue(sp.Name); break;
             case Color col:
-                w.WriteStartArray(); w.WriteNumberValue(col.R); w.WriteNumberValue(col.G); w.WriteNumberValue(col.B); w.WriteNumberValue(col.A); w.WriteEndArray();
+                w.WriteStartArray(); Number(w, col.R); Number(w, col.G); Number(w, col.B); Number(w, col.A); w.WriteEndArray();
                 break;
             case Vector3 v3:
-                w.WriteStartArray(); w.WriteNumberValue(v3.X); w.WriteNumberValue(v3.Y); w.WriteNumberValue(v3.Z); w.WriteEndArray();
+                w.WriteStartArray(); Number(w, v3.X); Number(w, v3.Y); Number(w, v3.Z); w.WriteEndArray();
                 break;
             default: w.WriteStringValue(item.ToString()); break;
         }
@@ -238,9 +238,16 @@ public static class StateDump
     private static void WriteVector(Utf8JsonWriter w, string name, Vector3 v)
     {
         w.WriteStartArray(name);
-        w.WriteNumberValue(Round(v.X)); w.WriteNumberValue(Round(v.Y)); w.WriteNumberValue(Round(v.Z));
+        Number(w, Round(v.X)); Number(w, Round(v.Y)); Number(w, Round(v.Z));
         w.WriteEndArray();
     }
 
-    private static float Round(float f) => float.IsFinite(f) ? MathF.Round(f, 4) : 0f;
+    private static float Round(float f) => float.IsFinite(f) ? MathF.Round(f, 4) : f;
+
+    /// <summary>A number, or its name as a string when it is not finite (JSON has no NaN or infinity).</summary>
+    private static void Number(Utf8JsonWriter w, float f)
+    {
+        if (float.IsFinite(f)) w.WriteNumberValue(f);
+        else w.WriteStringValue(f.ToString(CultureInfo.InvariantCulture));
+    }
 }

@@ -66,8 +66,12 @@ public abstract class Component
     public virtual void OnDestroy() { }
     public virtual void OnApplicationQuit() { }
 
-    /// <summary>Starts a timed sequence under a name (the method's name by convention).</summary>
-    public Sequence StartSequence(string name, IEnumerator routine) => Runtime.Sequences.Start(this, name, routine);
+    /// <summary>
+    /// Starts a timed sequence under a name (the method's name by convention). By default the
+    /// object going inactive drops it; <see cref="SequenceLifetime.UntilDone"/> lets it run to its end.
+    /// </summary>
+    public Sequence StartSequence(string name, IEnumerator routine, SequenceLifetime lifetime = SequenceLifetime.WhileActive) =>
+        Runtime.Sequences.Start(this, name, routine, lifetime);
 
     public Sequence StartSequence(IEnumerator routine) => Runtime.Sequences.Start(this, routine.GetType().Name, routine);
 

@@ -26,18 +26,29 @@ public sealed class WaitUntil : Wait
     public Func<bool> Condition { get; }
 }
 
+/// <summary>What ends a timed sequence besides its own last step, a stop by name, its component's destruction and its scene's unloading.</summary>
+public enum SequenceLifetime
+{
+    /// <summary>Its object going inactive drops it: the object's own presentation and checks.</summary>
+    WhileActive,
+    /// <summary>It runs to its end whatever happens to its object: steps that hand shared state back on time.</summary>
+    UntilDone,
+}
+
 /// <summary>A running timed sequence. Yielding null waits one frame.</summary>
 public sealed class Sequence
 {
-    internal Sequence(Component owner, string name, IEnumerator routine)
+    internal Sequence(Component owner, string name, IEnumerator routine, SequenceLifetime lifetime)
     {
         Owner = owner;
         Name = name;
+        Lifetime = lifetime;
         Stack.Push(routine);
     }
 
     public Component Owner { get; }
     public string Name { get; }
+    public SequenceLifetime Lifetime { get; }
     public bool Finished { get; internal set; }
 
     internal readonly Stack<IEnumerator> Stack = new();
@@ -64,9 +75,9 @@ public sealed class SequenceRunner
 
     public IReadOnlyList<Sequence> Running => _running;
 
-    public Sequence Start(Component owner, string name, IEnumerator routine)
+    public Sequence Start(Component owner, string name, IEnumerator routine, SequenceLifetime lifetime = SequenceLifetime.WhileActive)
     {
-        var s = new Sequence(owner, name, routine) { StartedFrame = _runtime.Time.FrameCount };
+        var s = new Sequence(owner, name, routine, lifetime) { StartedFrame = _runtime.Time.FrameCount };
         _running.Add(s);
         Advance(s);
         return s;
@@ -131,7 +142,7 @@ public sealed class SequenceRunner
     }
 
     private static bool OwnerAlive(Sequence s) =>
-        !s.Owner.Destroyed && s.Owner.SceneObject.ActiveInHierarchy;
+        !s.Owner.Destroyed && (s.Lifetime == SequenceLifetime.UntilDone || s.Owner.SceneObject.ActiveInHierarchy);
 
     private void Advance(Sequence s)
     {

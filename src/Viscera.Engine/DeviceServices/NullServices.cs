@@ -9,6 +9,8 @@ public sealed class LoggingTextToSpeech : ITextToSpeech
     public LoggingTextToSpeech(Log log) { _log = log; }
 
     public readonly List<string> Spoken = new();
+    /// <summary>Every queued text and every stop ("stop"), in order.</summary>
+    public readonly List<string> Calls = new();
     public string? Locale { get; private set; }
     public bool IsSpeaking => false;
 
@@ -21,11 +23,13 @@ public sealed class LoggingTextToSpeech : ITextToSpeech
 
     public void Speak(string text)
     {
+        if (string.IsNullOrEmpty(text)) return;
         Spoken.Add(text);
+        Calls.Add(text);
         _log.Info($"Speech: {text}");
     }
 
-    public void Stop() { }
+    public void Stop() => Calls.Add("stop");
     public void Shutdown() { }
 }
 

@@ -84,6 +84,15 @@ public sealed class HeadlessHost
         Up(x, y);
     }
 
+    /// <summary>A press and a release of the left button that both fall inside one frame (a fast click, a trackpad tap).</summary>
+    public void QuickClick(float x, float y)
+    {
+        MoveMouse(x, y);
+        Platform.AddButtonEvent(new MouseButtonEvent(0, true));
+        Platform.AddButtonEvent(new MouseButtonEvent(0, false));
+        Step();
+    }
+
     /// <summary>A left-button drag over the given seconds, one sample per frame.</summary>
     public void Drag(float x1, float y1, float x2, float y2, float seconds)
     {

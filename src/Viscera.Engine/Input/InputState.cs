@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _keysPrev = new();
     private readonly bool[] _mouse = new bool[3];
     private readonly bool[] _mousePrev = new bool[3];
+    private readonly ButtonTimeline[] _buttons = { new(), new(), new() };
 
     public IReadOnlyList<Touch> Touches => _synth.Touches;
     public int TouchCount => _synth.Touches.Count;
@@ -74,16 +75,18 @@ public sealed class InputState
         _keys.Clear();
         foreach (var k in raw.KeysDown) _keys.Add(k);
         Array.Copy(_mouse, _mousePrev, 3);
-        _mouse[0] = raw.MouseLeft;
-        _mouse[1] = raw.MouseRight;
-        _mouse[2] = raw.MouseMiddle;
+        _buttons[0].Advance(0, raw.MouseLeft, raw.ButtonEvents);
+        _buttons[1].Advance(1, raw.MouseRight, raw.ButtonEvents);
+        _buttons[2].Advance(2, raw.MouseMiddle, raw.ButtonEvents);
+        for (int b = 0; b < 3; b++) _mouse[b] = _buttons[b].Down;
         var mp = new Vector3(raw.MousePosition, 0);
         MouseDelta = new Vector2(mp.X - MousePosition.X, mp.Y - MousePosition.Y);
         MousePosition = mp;
         MouseInWindow = raw.MouseInWindow;
         ScrollWheel = raw.Wheel;
         InputString = raw.Text;
-        _synth.Sample(raw, now, uiScale);
+        // The touch synthesis sees the buttons one change a frame, as the app does.
+        _synth.Sample(raw, _mouse[0], _mouse[1] || _mouse[2], now, uiScale);
         bool fire = Fire;
         FireDown = fire && !_firePrev;
         FireUp = !fire && _firePrev;

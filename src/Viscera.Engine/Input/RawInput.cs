@@ -5,6 +5,9 @@ namespace Viscera.Engine.Input;
 /// <summary>A touch screen contact as the platform reports it.</summary>
 public readonly record struct RawTouch(int Id, Vector2 Position);
 
+/// <summary>A press (Down) or release of a mouse button: 0 left, 1 right, 2 middle, as GetMouseButton counts them.</summary>
+public readonly record struct MouseButtonEvent(int Button, bool Down);
+
 /// <summary>
 /// What the platform samples once per frame. Positions are pixels with the origin at the
 /// bottom left of the window.
@@ -13,6 +16,12 @@ public sealed class RawInput
 {
     public Vector2 MousePosition;
     public bool MouseLeft, MouseRight, MouseMiddle;
+    /// <summary>
+    /// The presses and releases the window system reported since the last sample, in order, where the
+    /// platform knows them: a quick click can start and end between two samples and leave the button
+    /// states unchanged. A platform that reports only states leaves this empty.
+    /// </summary>
+    public readonly List<MouseButtonEvent> ButtonEvents = new();
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public float Wheel;
     public readonly HashSet<KeyCode> KeysDown = new();
@@ -26,6 +35,7 @@ public sealed class RawInput
         Wheel = 0;
         Text = "";
         Touches.Clear();
+        ButtonEvents.Clear();
     }
 
     public RawInput Clone()
@@ -37,6 +47,7 @@ public sealed class RawInput
         };
         r.KeysDown.UnionWith(KeysDown);
         r.Touches.AddRange(Touches);
+        r.ButtonEvents.AddRange(ButtonEvents);
         return r;
     }
 }

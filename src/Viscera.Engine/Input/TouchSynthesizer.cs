@@ -36,8 +36,10 @@ public sealed class TouchSynthesizer
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <param name="left">The left button as the app sees it this frame.</param>
+    /// <param name="panButton">The right or the middle button as the app sees it this frame.</param>
     /// <param name="uiScale">Pixels per UI unit, for the slop circle.</param>
-    public void Sample(RawInput raw, float now, float uiScale)
+    public void Sample(RawInput raw, bool left, bool panButton, float now, float uiScale)
     {
         _touches.Clear();
         if (raw.Touches.Count > 0 || _live.Count > 0)
@@ -45,8 +47,8 @@ public sealed class TouchSynthesizer
             PassThrough(raw, now);
             return;
         }
-        SynthesizeFinger(raw, now, uiScale);
-        if (_touches.Count == 0) SynthesizePan(raw, now);
+        SynthesizeFinger(raw.MousePosition, left, now, uiScale);
+        if (_touches.Count == 0) SynthesizePan(raw.MousePosition, panButton, now);
         if (_touches.Count == 0 && raw.Wheel != 0) SynthesizePinch(raw);
     }
 
@@ -94,10 +96,9 @@ public sealed class TouchSynthesizer
         }
     }
 
-    private void SynthesizeFinger(RawInput raw, float now, float uiScale)
+    private void SynthesizeFinger(Vector2 p, bool left, float now, float uiScale)
     {
-        var p = raw.MousePosition;
-        if (raw.MouseLeft && !_fingerDown)
+        if (left && !_fingerDown)
         {
             _fingerDown = true;
             _fingerLeftSlop = false;
@@ -111,7 +112,7 @@ public sealed class TouchSynthesizer
             return;
         }
         if (!_fingerDown) return;
-        if (!raw.MouseLeft)
+        if (!left)
         {
             _fingerDown = false;
             _touches.Add(new Touch
@@ -137,10 +138,8 @@ public sealed class TouchSynthesizer
         if (moved || !_fingerLeftSlop) _fingerLast = _fingerLeftSlop ? p : _fingerStart;
     }
 
-    private void SynthesizePan(RawInput raw, float now)
+    private void SynthesizePan(Vector2 p, bool down, float now)
     {
-        bool down = raw.MouseRight || raw.MouseMiddle;
-        var p = raw.MousePosition;
         var off = new Vector2(FingerHalfSpan, 0);
         if (down && !_panDown)
         {

@@ -68,6 +68,7 @@ public sealed class InputOverridePlatform : IPlatform
         into.Wheel = PendingWheel;
         into.Text = PendingText;
         into.Touches.Clear();
+        into.ButtonEvents.Clear();
         PendingWheel = 0;
         PendingText = "";
     }
@@ -85,6 +86,8 @@ public sealed class InputOverridePlatform : IPlatform
         into.Text = from.Text;
         into.Touches.Clear();
         into.Touches.AddRange(from.Touches);
+        into.ButtonEvents.Clear();
+        into.ButtonEvents.AddRange(from.ButtonEvents);
     }
 
     public void BeginFrame(Color background) => _inner.BeginFrame(background);

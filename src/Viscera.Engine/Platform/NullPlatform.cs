@@ -17,6 +17,7 @@ public sealed class NullPlatform : IPlatform
     private float _pendingWheel;
     private string _pendingText = "";
     private readonly List<RawTouch> _touches = new();
+    private readonly List<MouseButtonEvent> _pendingButtons = new();
 
     public NullPlatform(int width = 1280, int height = 720)
     {
@@ -37,6 +38,8 @@ public sealed class NullPlatform : IPlatform
     public RawInput State => _state;
 
     public void AddWheel(float notches) => _pendingWheel += notches;
+    /// <summary>A press or release reported for the next sample, as a window system reports a quick click.</summary>
+    public void AddButtonEvent(MouseButtonEvent e) => _pendingButtons.Add(e);
     public void AddText(string text) => _pendingText += text;
     public void SetTouches(IEnumerable<RawTouch> touches)
     {
@@ -57,6 +60,9 @@ public sealed class NullPlatform : IPlatform
         into.Text = _pendingText;
         into.Touches.Clear();
         into.Touches.AddRange(_touches);
+        into.ButtonEvents.Clear();
+        into.ButtonEvents.AddRange(_pendingButtons);
+        _pendingButtons.Clear();
         _pendingWheel = 0;
         _pendingText = "";
     }

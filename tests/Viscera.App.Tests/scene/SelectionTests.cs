@@ -25,6 +25,20 @@ public class SelectionTests
     }
 
     [Fact]
+    public void A_click_whose_press_and_release_fall_in_one_frame_selects_and_a_second_deselects()
+    {
+        var s = new MainScene();
+        var p = s.PointOf("Stomach");
+        s.Host.QuickClick(p.X, p.Y);
+        s.Host.Step();
+        Assert.Equal("Stomach", s.Main.objectname);
+        s.Host.RunFor(0.6f);
+        s.Host.QuickClick(p.X, p.Y);
+        s.Host.Step();
+        Assert.False(s.Main.selectedobj);
+    }
+
+    [Fact]
     public void The_frame_of_the_release_already_draws_the_highlight()
     {
         var s = new MainScene();

@@ -116,3 +116,63 @@ public class SceneSwitchTests
         Assert.Equal(new Vector3(-4, 5, 6), brain!.Transform.Position);
     }
 }
+
+public class ViewscenePresetTests
+{
+    private sealed class Fixture
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly Dictionary<string, SceneObject> O = new();
+        public Viewscene_Script Presets = null!;
+        public Malefemalescript Bodies = null!;
+
+        public Fixture()
+        {
+            Host.Register("test", (scene, _) =>
+            {
+                foreach (var n in new[] { "Brain", "GameBrain", "BrainMulti", "GameBrainMulti", "Panel", "Leftbrain", "Rightbrain", "Left cerebellum", "Male", "Female" })
+                    O[n] = scene.Create(n);
+                var icon = scene.CreateUI("Icon");
+                icon.AddComponent<Image>().Color = Color.Black;
+                O["Icon"] = icon;
+                Bodies = scene.Create("MF").AddComponent<Malefemalescript>();
+                Bodies.Male = O["Male"];
+                Bodies.FeMale = O["Female"];
+                Presets = scene.Create("Presets").AddComponent<Viewscene_Script>();
+                Presets.Brain_color = O["Brain"];
+                Presets.GameBrain_color = O["GameBrain"];
+                Presets.Brainmulty_color = O["BrainMulti"];
+                Presets.GameBrainmulty_color = O["GameBrainMulti"];
+                Presets.paneleview = O["Panel"];
+                Presets.ii = icon;
+                return new[] { 1f };
+            });
+            Host.Load("test");
+            Bodies.F();
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true, "")]
+    [InlineData(2, false, "")]
+    [InlineData(3, true, "Leftbrain,Left cerebellum")]
+    [InlineData(4, false, "Leftbrain,Rightbrain")]
+    public void Each_preset_shows_one_colour_version_closes_the_panel_and_shows_the_male_body(int preset, bool single, string hidden)
+    {
+        var f = new Fixture();
+        Action run = preset switch { 1 => f.Presets.lodescene1, 2 => f.Presets.lodescene2, 3 => f.Presets.lodescene3, _ => f.Presets.lodescene4 };
+        run();
+        Assert.Equal(single, f.O["Brain"].ActiveSelf);
+        Assert.Equal(single, f.O["GameBrain"].ActiveSelf);
+        Assert.Equal(!single, f.O["BrainMulti"].ActiveSelf);
+        Assert.Equal(!single, f.O["GameBrainMulti"].ActiveSelf);
+        Assert.False(f.O["Panel"].ActiveSelf);
+        Assert.Equal(Color.White, f.O["Icon"].GetComponent<Image>()!.Color);
+        Assert.Equal(1, f.Bodies.mf);
+        Assert.True(f.O["Male"].ActiveSelf);
+        Assert.False(f.O["Female"].ActiveSelf);
+        var off = hidden.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var n in new[] { "Leftbrain", "Rightbrain", "Left cerebellum" })
+            Assert.Equal(!off.Contains(n), f.O[n].ActiveSelf);
+    }
+}

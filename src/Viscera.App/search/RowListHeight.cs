@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>A list whose rows hang one under another: its height follows the number of active rows.</summary>
 public sealed class RowListHeight : Component

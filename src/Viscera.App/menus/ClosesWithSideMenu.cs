@@ -1,6 +1,4 @@
-using Viscera.App;
-
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>Closes a flyout of the side menu as soon as the side menu goes in.</summary>
 public sealed class ClosesWithSideMenu : Component

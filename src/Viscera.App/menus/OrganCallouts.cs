@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>
 /// A label set over the model: a dot on each organ, a thin leader to its name in a column beside

@@ -1,4 +1,4 @@
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>Keeps an object active exactly while a flag of a state machine is up.</summary>
 public sealed class ActiveWhileFlag : Component

@@ -1,4 +1,4 @@
-// The engine's namespaces, imported once for the whole project.
+// Namespaces imported once for the whole project: the engine's, and the components' with their table of object names.
 global using Viscera.Engine.Animation;
 global using Viscera.Engine.Assets;
 global using Viscera.Engine.Automation;
@@ -15,3 +15,4 @@ global using Viscera.Engine.Platform;
 global using Viscera.Engine.Rendering;
 global using Viscera.Engine.Storage;
 global using Viscera.Engine.UI;
+global using Viscera.App;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Viscera.Content;
 
 /// <summary>Turns the nodes of a model file into scene objects with renderers and colliders.</summary>
@@ -12,19 +14,29 @@ public static class ModelBuilder
         return made;
     }
 
-    private static void Add(Scene scene, SceneObject parent, ModelNode node, bool colliders, Material? material, Dictionary<string, SceneObject> made)
+    /// <summary>
+    /// One object for one node: its transform (its position taken relative to origin, in the
+    /// parent's space), and, where it has a mesh, a renderer with the material and a collider.
+    /// </summary>
+    public static SceneObject Place(Scene scene, SceneObject parent, ModelNode node, Material material, bool collider = true, Vector3 origin = default)
     {
         var o = scene.Create(node.Name, parent);
-        o.Transform.LocalPosition = node.Translation;
+        o.Transform.LocalPosition = node.Translation - origin;
         o.Transform.LocalRotation = node.Rotation;
         o.Transform.LocalScale = node.Scale;
         if (node.Mesh != null)
         {
             var r = o.AddComponent<Renderer>();
             r.Mesh = node.Mesh;
-            r.SharedMaterial = material ?? new Material(node.MaterialName ?? node.Name, ShadingModel.Lit, node.BaseColor);
-            if (colliders) o.AddComponent<MeshCollider>().SharedMesh = node.Mesh;
+            r.SharedMaterial = material;
+            if (collider) o.AddComponent<MeshCollider>().SharedMesh = node.Mesh;
         }
+        return o;
+    }
+
+    private static void Add(Scene scene, SceneObject parent, ModelNode node, bool colliders, Material? material, Dictionary<string, SceneObject> made)
+    {
+        var o = Place(scene, parent, node, material ?? new Material(node.MaterialName ?? node.Name, ShadingModel.Lit, node.BaseColor), colliders);
         made.TryAdd(node.Name, o);
         foreach (var c in node.Children) Add(scene, o, c, colliders, material, made);
     }

@@ -1,6 +1,4 @@
-using Viscera.App;
-
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>
 /// The way into the animation mode: the animated figure and its panel come in place of the static

@@ -1,6 +1,4 @@
-using Viscera.App;
-
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>
 /// On an organ that both bodies list (the kidneys, ureters and bladder): keeps its group object

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Viscera.Content;
+namespace Viscera.App;
 
 /// <summary>
 /// Moves the jointed figure in place, frame by frame: legs swing and knees bend, arms swing

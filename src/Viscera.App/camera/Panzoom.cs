@@ -1,0 +1,6 @@
+namespace Viscera.App;
+
+/// <summary>An empty component.</summary>
+public class Panzoom : Component
+{
+}

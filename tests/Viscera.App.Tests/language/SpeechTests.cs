@@ -1,0 +1,106 @@
+using Viscera.Content;
+
+namespace Viscera.App.Tests;
+
+public class SpeechTests
+{
+    private sealed class Speaking
+    {
+        public readonly MainScene S = new();
+        public TTSDemoSceneManager Manager => S.Host.Require("Canvas").GetComponent<TTSDemoSceneManager>()!;
+        public LoggingTextToSpeech Service => (LoggingTextToSpeech)S.Host.Runtime.Services.Speech;
+        public Color Icon(string name) => S.Host.Require(name).GetComponent<Image>()!.Color;
+
+        public void Tap(string name)
+        {
+            var p = S.PointOf(name);
+            S.Host.Tap(p.X, p.Y);
+            S.Host.RunFor(0.4f);
+        }
+
+        public void NamesOn()
+        {
+            Tap(ScreenNames.SideMenuButton);
+            Tap(ScreenNames.SpeechButton);
+            Assert.True(Manager.Audio_objectname);
+        }
+    }
+
+    [Fact]
+    public void The_reading_button_reads_the_information_text_and_a_second_press_stops_it()
+    {
+        var t = new Speaking();
+        Assert.Equal("en-US", t.Service.Locale);
+        t.S.TapOrgan("Stomach");
+        t.Tap(ScreenNames.InfoControl);
+        t.Service.Calls.Clear();
+        t.Tap(ScreenNames.ReadAloudButton);
+        Assert.True(t.Manager.Audio_speak);
+        Assert.Equal(t.Manager.colorsel, t.Icon("Audioicon"));
+        Assert.Equal(new[] { t.S.Know("Stomach").objectinfo[0] }, t.Service.Calls);
+
+        t.Tap(ScreenNames.ReadAloudButton);
+        Assert.False(t.Manager.Audio_speak);
+        Assert.Equal(t.Manager.c, t.Icon("Audioicon"));
+        Assert.Equal("stop", t.Service.Calls[^1]);
+    }
+
+    [Fact]
+    public void An_empty_information_text_is_not_spoken_but_the_reading_mode_still_switches_on()
+    {
+        var t = new Speaking();
+        t.S.Host.Require("Content").GetComponent<TextLabel>()!.Text = "";
+        t.Service.Calls.Clear();
+        t.Manager.play();
+        Assert.True(t.Manager.Audio_speak);
+        Assert.Equal(t.Manager.colorsel, t.Icon("Audioicon"));
+        Assert.Empty(t.Service.Calls);
+    }
+
+    [Fact]
+    public void With_names_on_each_selection_cuts_off_the_last_name_and_speaks_its_own()
+    {
+        var t = new Speaking();
+        t.NamesOn();
+        Assert.Equal(t.Manager.colorsel, t.Icon("audio_obj"));
+        t.Service.Calls.Clear();
+        t.S.TapOrgan("Stomach");
+        t.S.TapOrgan("Liver");
+        Assert.Equal(new[] { "stop", "Stomach", "stop", "Liver" }, t.Service.Calls);
+
+        // Switched off while a name is being spoken: the speech stops at once.
+        t.Tap(ScreenNames.SideMenuButton);
+        t.Tap(ScreenNames.SpeechButton);
+        Assert.False(t.Manager.Audio_objectname);
+        Assert.Equal(t.Manager.c, t.Icon("audio_obj"));
+        Assert.Equal("stop", t.Service.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_selection_ends_a_running_reading_and_resets_its_icon()
+    {
+        var t = new Speaking();
+        t.NamesOn();
+        t.S.TapOrgan("Stomach");
+        t.Tap(ScreenNames.InfoControl);
+        t.Tap(ScreenNames.ReadAloudButton);
+        Assert.True(t.Manager.Audio_speak);
+        t.Service.Calls.Clear();
+        t.S.TapOrgan("Liver");
+        Assert.False(t.Manager.Audio_speak);
+        Assert.Equal(Color.White, t.Icon("Audioicon"));
+        // The name is queued and then dropped by the stop that ends the reading.
+        Assert.Equal(new[] { "stop", "Liver", "stop" }, t.Service.Calls);
+    }
+
+    [Fact]
+    public void Names_are_spoken_in_english_whatever_the_interface_language()
+    {
+        var t = new Speaking();
+        t.S.Host.Require("Canvas").GetComponent<maltylanguage>()!.SetLanguage(maltylanguage.Hindi);
+        t.NamesOn();
+        t.S.TapOrgan("Stomach");
+        Assert.Equal("Stomach", t.Service.Spoken[^1]);
+        Assert.Equal("en-US", t.Service.Locale);
+    }
+}

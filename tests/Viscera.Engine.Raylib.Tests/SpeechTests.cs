@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Platform;
+
+namespace Viscera.Engine.Raylib.Tests;
+
+/// <summary>Speech tests look at the samples handed to the audio, so they need no sound device.</summary>
+public class SpeechTests
+{
+    /// <summary>An audio output that keeps what it is given and "plays" it in real time.</summary>
+    private sealed class RecordingAudio : IAudioOutput
+    {
+        private readonly Stopwatch _clock = new();
+        private double _seconds;
+        private bool _stopped = true;
+        public bool Available { get; init; } = true;
+        public readonly List<short[]> Played = new();
+
+        public void Play(short[] samples, int sampleRate)
+        {
+            lock (Played) Played.Add(samples);
+            _seconds = (double)samples.Length / sampleRate;
+            _stopped = false;
+            _clock.Restart();
+        }
+
+        public void Stop() => _stopped = true;
+        public bool IsPlaying => !_stopped && _clock.Elapsed.TotalSeconds < _seconds;
+    }
+
+    private sealed class Voice : IDisposable
+    {
+        public readonly RecordingAudio Audio;
+        public readonly Log Log = new();
+        public readonly EspeakTextToSpeech Speech;
+        public readonly List<(string Text, short[] Samples, int Rate)> Heard = new();
+
+        public Voice(bool device = true, string[]? libraries = null)
+        {
+            Audio = new RecordingAudio { Available = device };
+            Speech = new EspeakTextToSpeech(Audio, Log, libraries);
+            Speech.Playing += (text, samples, rate, _) => { lock (Heard) Heard.Add((text, samples, rate)); };
+            Speech.Initialize("en-US");
+        }
+
+        public void WaitFor(Func<bool> condition, double seconds = 10)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!condition() && clock.Elapsed.TotalSeconds < seconds) Thread.Sleep(5);
+        }
+
+        public int Count { get { lock (Heard) return Heard.Count; } }
+        public void Dispose() => Speech.Shutdown();
+    }
+
+    [Fact]
+    public void A_sentence_becomes_audible_samples_of_a_plausible_length()
+    {
+        using var v = new Voice();
+        v.Speech.Speak("The stomach mixes food with acid.");
+        v.WaitFor(() => v.Count == 1);
+        var (text, samples, rate) = Assert.Single(v.Heard);
+        Assert.Equal("The stomach mixes food with acid.", text);
+        Assert.InRange(rate, 8000, 48000);
+        double seconds = (double)samples.Length / rate;
+        Assert.InRange(seconds, 0.8, 5.0);
+        double rms = Math.Sqrt(samples.Average(s => (double)s * s));
+        Assert.True(rms > 300, $"rms {rms:0}");
+        Assert.True(samples.Max(s => Math.Abs((int)s)) > 3000);
+        Assert.Same(samples, v.Audio.Played.Single());
+        Assert.DoesNotContain(v.Log.Recent, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Texts_are_heard_in_the_order_they_were_queued_and_empty_ones_are_dropped()
+    {
+        using var v = new Voice();
+        v.Speech.Speak("Liver.");
+        v.Speech.Speak("");
+        v.Speech.Speak("   ");
+        v.Speech.Speak("Gallbladder. Bile ducts.");
+        v.WaitFor(() => v.Count == 3);
+        v.WaitFor(() => !v.Speech.IsSpeaking);
+        Assert.Equal(new[] { "Liver.", "Gallbladder.", "Bile ducts." }, v.Heard.Select(h => h.Text));
+    }
+
+    [Fact]
+    public void Stop_silences_a_long_reading_within_a_frame_and_drops_the_rest()
+    {
+        using var v = new Voice();
+        var reading = string.Join(" ", Enumerable.Repeat("The small intestine absorbs most of the nutrients from food.", 12));
+        v.Speech.Speak(reading);
+        v.Speech.Speak("Queued after the reading.");
+        v.WaitFor(() => v.Count == 1);
+        Assert.True(v.Audio.IsPlaying);
+
+        var clock = Stopwatch.StartNew();
+        v.Speech.Stop();
+        Assert.True(clock.Elapsed.TotalSeconds < 1 / 60.0, $"stop took {clock.Elapsed.TotalMilliseconds:0.0} ms");
+        Assert.False(v.Audio.IsPlaying);
+        Thread.Sleep(400);
+        Assert.Equal(1, v.Count);
+        Assert.False(v.Speech.IsSpeaking);
+
+        // Speech goes on after a stop.
+        v.Speech.Speak("Pancreas.");
+        v.WaitFor(() => v.Count == 2);
+        Assert.Equal("Pancreas.", v.Heard[^1].Text);
+    }
+
+    [Fact]
+    public void Without_the_library_speech_is_off_with_one_warning_and_nothing_throws()
+    {
+        using var v = new Voice(libraries: new[] { "libno-such-speech-library.so.9" });
+        v.Speech.Initialize("en-US");
+        v.Speech.Speak("Stomach.");
+        v.Speech.Stop();
+        v.Speech.Shutdown();
+        Assert.False(v.Speech.Available);
+        Assert.False(v.Speech.IsSpeaking);
+        Assert.Empty(v.Audio.Played);
+        var warning = Assert.Single(v.Log.Recent, e => e.Level == LogLevel.Warning);
+        Assert.Contains("libespeak-ng1", warning.Message);
+    }
+
+    [Fact]
+    public void Without_an_audio_device_nothing_is_synthesised()
+    {
+        using var v = new Voice(device: false);
+        v.Speech.Speak("Stomach.");
+        Thread.Sleep(200);
+        Assert.Equal(0, v.Count);
+        Assert.False(v.Speech.Available);
+    }
+
+    [Fact]
+    public void Shut_down_ends_the_worker_and_a_later_start_speaks_again()
+    {
+        using var v = new Voice();
+        v.Speech.Speak(string.Join(" ", Enumerable.Repeat("Bile is made in the liver.", 8)));
+        v.Speech.Shutdown();
+        Assert.False(v.Speech.IsSpeaking);
+        Assert.False(v.Audio.IsPlaying);
+        v.Speech.Initialize("en-US");
+        v.Speech.Speak("Spleen.");
+        v.WaitFor(() => v.Heard.Any(h => h.Text == "Spleen."));
+        Assert.Contains(v.Heard, h => h.Text == "Spleen.");
+    }
+}
