@@ -9,20 +9,30 @@ namespace Viscera.Engine.Raylib;
 /// Draws after-render batches with rlgl: unlit vertex colours, no culling, no blending. Pixel
 /// batches have their origin at the bottom left; world batches use the scene's camera.
 /// </summary>
-public sealed class ImmediateRenderer
+public sealed class ImmediateRenderer : IDisposable
 {
+    private readonly PixelTriangles _pixels = new();
+
     public void Draw(ImmediateBatchList batches, SceneRenderer scene)
     {
         float height = Raylib_cs.Raylib.GetScreenHeight();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
+        _pixels.Begin(height);
         var list = batches.Batches;
         for (int b = 0; b < list.Count; b++)
         {
             var batch = list[b];
             if (batch.Positions.Count == 0) continue;
             bool world = !batch.PixelSpace;
+            if (!world && batch.Primitive != ImmediatePrimitive.Lines)
+            {
+                Gather(batch);
+                continue;
+            }
+            // Whatever was gathered is drawn first, so the order of the batches holds.
+            _pixels.Draw();
             if (world)
             {
                 if (!scene.HasCamera) continue;
@@ -32,9 +42,36 @@ public sealed class ImmediateRenderer
             Rlgl.DrawRenderBatchActive();
             if (world) Raylib_cs.Raylib.EndMode3D();
         }
+        _pixels.Draw();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>A pixel batch as triangles: a strip's (i, i+1, i+2), a quad's two halves along its first diagonal.</summary>
+    private void Gather(ImmediateBatch batch)
+    {
+        var pos = batch.Positions;
+        var col = batch.Colors;
+        Color ColorOf(int i) => i < col.Count ? col[i] : Color.White;
+        switch (batch.Primitive)
+        {
+            case ImmediatePrimitive.TriangleStrip:
+                for (int i = 2; i < pos.Count; i++) _pixels.Add(pos[i - 2], ColorOf(i - 2), pos[i - 1], ColorOf(i - 1), pos[i], ColorOf(i));
+                break;
+            case ImmediatePrimitive.Quads:
+                for (int i = 3; i < pos.Count; i += 4)
+                {
+                    _pixels.Add(pos[i - 3], ColorOf(i - 3), pos[i - 2], ColorOf(i - 2), pos[i - 1], ColorOf(i - 1));
+                    _pixels.Add(pos[i - 3], ColorOf(i - 3), pos[i - 1], ColorOf(i - 1), pos[i], ColorOf(i));
+                }
+                break;
+            default:
+                for (int i = 2; i < pos.Count; i += 3) _pixels.Add(pos[i - 2], ColorOf(i - 2), pos[i - 1], ColorOf(i - 1), pos[i], ColorOf(i));
+                break;
+        }
+    }
+
+    public void Dispose() => _pixels.Dispose();
 
     private static void Emit(ImmediateBatch batch, bool world, float height)
     {
