@@ -38,7 +38,7 @@ if (args.Contains("--drawing"))
 if (args.Contains("--subviews"))
 {
     using var sub = new BenchWindow();
-    sub.EnterMainScene(warmupFrames: 180);
+    sub.EnterMainScene(warmupFrames: 60);
     SubviewBench.Run(sub);
     return 0;
 }

@@ -13,7 +13,7 @@ public static class SubviewBench
 {
     private const string Model = "Body";
 
-    public static void Run(BenchWindow w, int rounds = 7, int framesPerBlock = 60)
+    public static void Run(BenchWindow w, int rounds = 5, int framesPerBlock = 40)
     {
         var rt = w.Runtime;
         var views = new[] { Model }.Concat(SCRIPTQUID.CutNames).Append(SubviewBuilder.TeethRoot).Append(SubviewBuilder.VertebraRoot).ToArray();

@@ -1,8 +1,8 @@
 namespace Viscera.Content;
 
 /// <summary>
-/// Finds the assets folder (beside the program, or up from the working folder in a checkout) and
-/// loads model files once per process.
+/// The assets folder with the content files and the models, and the model files loaded once per
+/// process.
 /// </summary>
 public static class AssetLibrary
 {
@@ -14,14 +14,7 @@ public static class AssetLibrary
     {
         get
         {
-            if (_root != null) return _root;
-            var candidates = new List<string> { Path.Combine(AppContext.BaseDirectory, "assets") };
-            for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
-                candidates.Add(Path.Combine(d.FullName, "assets"));
-            // Found by its folders, so that a missing or broken file in it is reported as such.
-            _root = candidates.FirstOrDefault(c => Directory.Exists(Path.Combine(c, "content")) && Directory.Exists(Path.Combine(c, "models")))
-                    ?? throw new AssetException(candidates[0], "The assets folder (with content and models) was not found beside the program or above the working folder.");
-            return _root;
+            return _root ??= AssetRoot.Find(new[] { "content", "models" });
         }
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Viscera.Engine.Assets;
 using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Platform;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
@@ -30,10 +32,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
     /// <exception cref="AssetException">The assets folder or the Latin font is missing or damaged.</exception>
-    public RaylibPlatform(int width = 1280, int height = 720, Log? log = null, string? assetsFolder = null)
+    public RaylibPlatform(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height, Log? log = null, string? assetsFolder = null)
     {
         log ??= new Log();
-        AssetsFolder = assetsFolder ?? AssetFolder.Locate();
+        AssetsFolder = assetsFolder ?? AssetRoot.Find(new[] { "fonts" });
         RaylibWindow.EnsureDisplay();
         _fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"), log);
         _layout = new TextLayoutEngine(_fonts);
@@ -73,7 +75,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>Labels currently held as textures.</summary>
     public int CachedTextTextures => _ui.Text.Count;
 
-    public void PollInput(RawInput into) => _input.Poll(into);
+    public void PollInput(RawInput into) => _input.Poll(into, _window.Size);
 
     public void BeginFrame(Color background)
     {
@@ -82,10 +84,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Raylib_cs.Raylib.ClearBackground(_background);
     }
 
-    public void DrawScene(RenderList list) => _scene.Draw(list, _background);
-    public void DrawImmediate(ImmediateBatchList batches) => _immediate.Draw(batches, _scene);
-    public void DrawUi(UiDrawList list) => _ui.Draw(list);
-    public RgbImage CaptureScreen() => ScreenCapture.Read();
+    public void DrawScene(RenderList list) => _scene.Draw(list, _background, _window.Size);
+    public void DrawImmediate(ImmediateBatchList batches) => _immediate.Draw(batches, _scene, _window.Size);
+    public void DrawUi(UiDrawList list) => _ui.Draw(list, _window.Size);
+    public RgbImage CaptureScreen() => ScreenCapture.Read(_window.Size);
 
     public void EndFrame()
     {

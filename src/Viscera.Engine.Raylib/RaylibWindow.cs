@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 
@@ -13,7 +14,7 @@ public sealed class RaylibWindow : IDisposable
 {
     public const string Title = "Viscera";
 
-    public RaylibWindow(int width = 1280, int height = 720)
+    public RaylibWindow(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
         EnsureDisplay();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -56,7 +57,10 @@ public sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
 
-    /// <summary>The drawable size in pixels.</summary>
+    /// <summary>
+    /// The drawable size in pixels: the one window size that the layout, the mouse's flip, the
+    /// drawing and the captures all use (raylib's screen size is the same without high-density mode).
+    /// </summary>
     public Vector2 Size => new(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
 
     public void Dispose() => Raylib_cs.Raylib.CloseWindow();

@@ -1,14 +1,15 @@
-using Viscera.Engine.Platform;
+using System.Numerics;
+using Viscera.Engine.Storage;
 
 namespace Viscera.Engine.Raylib;
 
 /// <summary>Reads the back buffer drawn so far this frame as RGB, top row first.</summary>
 public static unsafe class ScreenCapture
 {
-    public static RgbImage Read()
+    public static RgbImage Read(Vector2 windowSize)
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        int w = (int)windowSize.X, h = (int)windowSize.Y;
         // rlgl returns RGBA rows already flipped to top first.
         byte* rgba = Raylib_cs.Rlgl.ReadScreenPixels(w, h);
         var rgb = new byte[w * h * 3];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Viscera.Engine.Automation;
+using Viscera.Engine.UI;
 
 namespace Viscera;
 
@@ -8,8 +9,8 @@ public sealed record Options
 {
     public bool Help { get; init; }
     public bool Version { get; init; }
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    public int Width { get; init; } = ReferenceCanvas.Width;
+    public int Height { get; init; } = ReferenceCanvas.Height;
     public string? ReplayFile { get; init; }
     public string? DumpStateFile { get; init; }
     public string? ScreenshotFile { get; init; }

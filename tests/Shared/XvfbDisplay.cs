@@ -10,7 +10,8 @@ public sealed class XvfbDisplay : IDisposable
 {
     private readonly Process? _server;
 
-    public XvfbDisplay()
+    /// <param name="screen">The virtual screen's size and depth, as Xvfb takes it.</param>
+    public XvfbDisplay(string screen = "1920x1080x24")
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
@@ -24,7 +25,7 @@ public sealed class XvfbDisplay : IDisposable
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{n}", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
@@ -42,6 +43,9 @@ public sealed class XvfbDisplay : IDisposable
 
     /// <summary>The DISPLAY value for processes that should use this display.</summary>
     public string Display { get; } = "";
+
+    /// <summary>Whether a server was started here (rather than the session's display used).</summary>
+    public bool Started => _server != null;
 
     public void Dispose()
     {

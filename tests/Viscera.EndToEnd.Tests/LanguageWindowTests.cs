@@ -80,7 +80,7 @@ public class LanguageWindowTests
 
     private static Ink Reference(string text, Font font, float size)
     {
-        using var fonts = new FontLibrary(Path.Combine(AssetFolder.Locate(), "fonts"));
+        using var fonts = new FontLibrary(Path.Combine(AssetRoot.Find(new[] { "fonts" }), "fonts"));
         using var engine = new TextLayoutEngine(fonts);
         var layout = engine.Layout(text, font, size, 0, 1f, TextAlign.UpperLeft);
         foreach (var line in layout.Lines) foreach (var run in line.Runs) Assert.DoesNotContain((ushort)0, run.Glyphs);

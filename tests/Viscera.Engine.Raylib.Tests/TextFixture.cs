@@ -5,7 +5,7 @@ public sealed class TextFixture : IDisposable
 {
     public TextFixture()
     {
-        FontsFolder = Path.Combine(AssetFolder.Locate(), "fonts");
+        FontsFolder = Path.Combine(AssetRoot.Find(new[] { "fonts" }), "fonts");
         Fonts = new FontLibrary(FontsFolder);
         Engine = new TextLayoutEngine(Fonts);
         Measurer = new SkiaTextMeasurer(Engine);

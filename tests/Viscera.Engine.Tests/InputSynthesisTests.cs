@@ -47,19 +47,29 @@ public class InputSynthesisTests
         Assert.Equal(TouchPhase.Ended, touches[3].Phase);
     }
 
-    [Fact]
-    public void The_wheel_is_a_pinch_whose_spread_follows_the_notches()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    [InlineData(-4f)]
+    [InlineData(-30f)]
+    [InlineData(25f)]
+    public void The_wheel_is_a_pinch_about_the_pointer_whose_spread_changes_by_the_notches(float notches)
     {
         var (host, frames) = Recording();
         host.MoveMouse(640, 360);
-        host.Wheel(1);
+        host.Wheel(notches);
         var pair = frames.Last();
         Assert.Equal(2, pair.Length);
         Assert.All(pair, t => Assert.Equal(TouchPhase.Moved, t.Phase));
+        // Finger 0 stays left of finger 1, before and after: the fingers never cross.
+        Assert.True(pair[0].Position.X < pair[1].Position.X);
+        Assert.True(pair[0].Position.X - pair[0].DeltaPosition.X < pair[1].Position.X - pair[1].DeltaPosition.X);
         float now = Vector2.Distance(pair[0].Position, pair[1].Position);
         float before = Vector2.Distance(pair[0].Position - pair[0].DeltaPosition, pair[1].Position - pair[1].DeltaPosition);
-        Assert.Equal(TouchSynthesizer.PinchPixelsPerNotch, now - before, 3);
+        Assert.Equal(notches * TouchSynthesizer.PinchPixelsPerNotch, now - before, 3);
         Assert.True(Vector2.Dot(pair[0].DeltaPosition, pair[1].DeltaPosition) < 0);
+        // Centred on the pointer (bottom-left origin: y = 720 - 360).
+        Assert.Equal(new Vector2(640, 360), (pair[0].Position + pair[1].Position) / 2);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class TTSDemoSceneManager : Component
 
     public override void Start()
     {
-        colorsel = new Color(0, 150, 255, 255);
+        colorsel = Palette.SelectedTint;
         Speech.Initialize(Locale);
         Audio_speak = false;
         Audio_objectname = false;
@@ -28,6 +28,19 @@ public class TTSDemoSceneManager : Component
     private void Tint(string imageObject, Color color)
     {
         if (Find(imageObject)?.GetComponent<Image>() is { } img) img.Color = color;
+    }
+
+    /// <summary>
+    /// An organ or part was selected: its name is spoken when names are on, and a reading of the
+    /// information text stops, its icon going back to the given colour.
+    /// </summary>
+    public void OnSelected(string name, Color iconColor)
+    {
+        if (Audio_objectname) play_obj(name);
+        if (!Audio_speak) return;
+        Audio_speak = false;
+        Tint(ScreenNames.AudioIcon, iconColor);
+        Speech.Stop();
     }
 
     public void play()

@@ -17,7 +17,7 @@ public class TTSDemoSceneManagerinfo : Component
 
     public override void Start()
     {
-        colorsel = new Color(0, 150, 255, 255);
+        colorsel = Palette.SelectedTint;
         Speech.Initialize(TTSDemoSceneManager.Locale);
         Audio_speak = false;
         Audio_objectname = false;

@@ -13,7 +13,7 @@ public class language_seting : Component
     public override void Start()
     {
         clicked = true;
-        colorsel = new Color(0, 150, 255, 255);
+        colorsel = Palette.SelectedTint;
         m_animator = Language_g?.GetComponent<AnimationStateMachine>();
     }
 

@@ -31,10 +31,10 @@ public class tts_forscroll : Component
         Audio_speak = false;
         stringToEdit = Text;
         Audio_objectname = true;
-        colorsel = new Color(0, 150, 255, 255);
+        colorsel = Palette.SelectedTint;
     }
 
-    public override void OnGUI() => colorsel = new Color(0, 255, 255, 255);
+    public override void OnGUI() => colorsel = Palette.HighlightTint;
 
     public void play()
     {

@@ -14,7 +14,7 @@ public class Label_script : Component
     public override void Start()
     {
         conviewd = false;
-        myColor = new Color(0, 150, 255, 255);
+        myColor = Palette.SelectedTint;
     }
 
     public void hidek()
@@ -22,7 +22,7 @@ public class Label_script : Component
         if (Exists(ScreenNames.HelpPanel) || Exists(ScreenNames.SearchPanel)) return;
         if (!conviewd)
         {
-            myColor = new Color(0, 150, 255, 255);
+            myColor = Palette.SelectedTint;
             if (iimg != null) iimg.Color = myColor;
             conviewd = true;
             blackl?.SetActive(true);

@@ -26,7 +26,7 @@ public class conhide : Component
         dr_Content = Find(ScreenNames.InfoContent);
         mainG = Find(ScreenNames.Game);
         rotate = true;
-        cne = new Color(0, 255, 255, 255);
+        cne = Palette.HighlightTint;
         t = infoupimgrotete?.Transform;
         if (go != null) m_animator = go.GetComponent<AnimationStateMachine>();
         conview = false;

@@ -1,4 +1,3 @@
-
 namespace Viscera.App;
 
 /// <summary>The help button on "Game": shows the help panel over the main screen and hides it again.</summary>
@@ -45,7 +44,7 @@ public class helpscript : Component
 
     public void touchexit()
     {
-        sel = new Color(0, 255, 255, 255);
+        sel = Palette.HighlightTint;
         click_();
     }
 }

@@ -16,17 +16,7 @@ public partial class cavityclick
     public override void OnPress()
     {
         if (dr_game?.GetComponent<kmain>() is { smothzoom: true }) return;
-        var speech = Speech;
-        if (speech != null)
-        {
-            if (speech.Audio_objectname) speech.play_obj(Name);
-            if (speech.Audio_speak)
-            {
-                speech.Audio_speak = false;
-                if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } icon) icon.Color = speech.c;
-                Runtime.Services.Speech.Stop();
-            }
-        }
+        if (Speech is { } speech) speech.OnSelected(Name, speech.c);
         var cam = Runtime.MainCamera;
         if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _) || IsPointerOverUIObject()) return;
         var touch = Touch;

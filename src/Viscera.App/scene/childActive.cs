@@ -11,7 +11,7 @@ public partial class childActive : Component
     public override void Start()
     {
         kmaterial = 0;
-        myColor = new Color(0, 150, 255, 255);
+        myColor = Palette.SelectedTint;
     }
 
     /// <summary>Makes every organ of the group active, then glides the camera to the group's view.</summary>

@@ -41,17 +41,7 @@ public partial class kmain
         }
         objectname = name;
 
-        var speech = canvasG?.GetComponent<TTSDemoSceneManager>();
-        if (speech != null)
-        {
-            if (speech.Audio_objectname) speech.play_obj(name);
-            if (speech.Audio_speak)
-            {
-                speech.Audio_speak = false;
-                if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } icon) icon.Color = Color.White;
-                Runtime.Services.Speech.Stop();
-            }
-        }
+        canvasG?.GetComponent<TTSDemoSceneManager>()?.OnSelected(name, Color.White);
 
         SetOption(hideimg, false);
         for (int i = 0; i < Brain.Length; i++)

@@ -82,9 +82,7 @@ public partial class kmain
             }
             else
             {
-                SetCollider(s, true);
-                ShowNormal(s, k);
-                k.ACTIVE = true;
+                OrganDisplay.Restore(s);
                 s.SetActive(true);
                 SetOption(hideimg, false);
             }
@@ -169,10 +167,7 @@ public partial class kmain
                         continue;
                     }
                     o.SetActive(true);
-                    SetCollider(o, true);
-                    if (o.GetComponent<knowobjects>() is not { } k) continue;
-                    k.ACTIVE = true;
-                    ShowNormal(o, k);
+                    OrganDisplay.Restore(o);
                 }
                 hideotheroptionchk = true;
                 SetOption(hideotheropimg, false);
@@ -240,12 +235,7 @@ public partial class kmain
         foreach (var o in Brain)
         {
             o.SetActive(true);
-            if (o.GetComponent<knowobjects>() is { } k)
-            {
-                k.ACTIVE = true;
-                ShowNormal(o, k);
-            }
-            SetCollider(o, true);
+            OrganDisplay.Restore(o);
         }
         parntnamestring = parntname?.Text ?? "";
         parentchild = Find(parntnamestring)?.GetComponent<childActive>()?.Childgameobject ?? Array.Empty<SceneObject>();
@@ -255,12 +245,7 @@ public partial class kmain
         foreach (var o in parentchild)
         {
             o.SetActive(true);
-            if (o.GetComponent<knowobjects>() is { } k)
-            {
-                k.ACTIVE = true;
-                ShowNormal(o, k);
-            }
-            SetCollider(o, true);
+            OrganDisplay.Restore(o);
         }
         isparentselectfirst = true;
     }

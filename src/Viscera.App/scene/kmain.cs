@@ -90,8 +90,8 @@ public partial class kmain : Component
         fadeotheroption = true;
         hideotheroptionchk = true;
         selectedobj = false;
-        myColor = new Color(0, 150, 255, 255);
-        colorsele = new Color(0, 150, 255, 255);
+        myColor = Palette.SelectedTint;
+        colorsele = Palette.SelectedTint;
         Languageid = 0;
         isparentselect = false;
         panel_on_screen = true;

@@ -11,7 +11,7 @@ public class layer_manage : Component
 
     public override void Start()
     {
-        colorsele = new Color(0, 255, 255, 255);
+        colorsele = Palette.HighlightTint;
         Update_LAYER();
     }
 

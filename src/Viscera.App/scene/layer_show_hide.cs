@@ -71,15 +71,8 @@ public class layer_show_hide : Component
                 else
                 {
                     organ.SetActive(true);
-                    if (know != null) know.ACTIVE = true;
                     rend = organ.GetComponent<Renderer>();
-                    if (rend != null)
-                    {
-                        rend.Enabled = true;
-                        if (know != null && know.materials.Length > 0) rend.SharedMaterial = know.materials[0];
-                    }
-                    if (know != null) know.knmaterial = 0;
-                    if (organ.GetComponent<MeshCollider>() is { } col) col.Enabled = true;
+                    OrganDisplay.Restore(organ);
                 }
             }
         }

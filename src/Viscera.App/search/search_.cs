@@ -20,7 +20,7 @@ public class search_ : Component
     public override void Start()
     {
         clicked = false;
-        colordesel = new Color(0, 150, 255, 255);
+        colordesel = Palette.SelectedTint;
         m_animator = SearchG?.GetComponent<AnimationStateMachine>();
     }
 

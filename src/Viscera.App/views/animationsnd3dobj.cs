@@ -20,7 +20,7 @@ public class animationsnd3dobj : Component
         var icon = playicon?.GetComponent<Image>();
         if (clicked)
         {
-            if (icon != null) icon.Color = new Color(0, 255, 255, 255);
+            if (icon != null) icon.Color = Palette.HighlightTint;
             if (orbit != null) orbit.enableAutomaticOrbiting = true;
             clicked = false;
         }

@@ -3,8 +3,6 @@ namespace Viscera.App;
 /// <summary>The background button: switches the 3D view between the dark and the white background.</summary>
 public class background : Component
 {
-    public static readonly Color Dark = new(30 / 255f, 50 / 255f, 70 / 255f, 1f);
-
     public bool backchange;
     public SceneObject? Mainanimation_icon;
     public SceneObject? Main3d_icon;
@@ -30,7 +28,7 @@ public class background : Component
         {
             Main3d_icon?.SetActive(true);
             Mainanimation_icon?.SetActive(false);
-            if (cam != null) cam.BackgroundColor = Dark;
+            if (cam != null) cam.BackgroundColor = Palette.DarkBackground;
             backchange = false;
         }
     }

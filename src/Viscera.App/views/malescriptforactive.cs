@@ -10,16 +10,8 @@ public class malescriptforactive : Component
     {
         foreach (var organ in parentchild)
         {
-            var know = organ.GetComponent<knowobjects>();
-            if (know != null) know.ACTIVE = true;
             rend = organ.GetComponent<Renderer>();
-            if (rend != null)
-            {
-                rend.Enabled = true;
-                if (know != null && know.materials.Length > 0) rend.SharedMaterial = know.materials[0];
-            }
-            if (know != null) know.knmaterial = 0;
-            if (organ.GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
+            OrganDisplay.Restore(organ);
         }
     }
 }

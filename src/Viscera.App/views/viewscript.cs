@@ -18,7 +18,7 @@ public class viewscript : Component
     public override void Start()
     {
         clicked = false;
-        colordesel = new Color(0, 150, 255, 255);
+        colordesel = Palette.SelectedTint;
         Tint(colordesel);
     }
 

@@ -13,6 +13,8 @@ public static class AnatomyBuilder
     {
         var catalog = AnatomyCatalog.Current;
         var texts = AtlasTexts.Current;
+        // A deselected organ leaves the prompt with the texts' source and licence.
+        knowobjects.DefaultInformationText = texts.Default;
         var files = catalog.BodyModels.Concat(catalog.Subviews.Select(s => s.Model)).Append(catalog.FigureModel).Distinct().ToArray();
         var loads = files.Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
         while (!loads.All(t => t.IsCompleted)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;

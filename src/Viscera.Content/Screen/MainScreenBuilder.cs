@@ -24,8 +24,9 @@ public static class MainScreenBuilder
         LayerMenuBuilder.Build(scene, main);
         OrganMenuBuilder.Build(scene, main);
         CrossSectionButtonBuilder.Build(scene, main);
-        var diagnostic = At(scene, main, "infotext", UiBuilder.Bottom, new Vector2(0, 4), new Vector2(560, 16));
-        Label(diagnostic, "", Theme.TinySize, Theme.TextFaint, TextAlign.MiddleCenter);
+        // The long-press diagnostic sits just below the bottom edge: state dumps read it, users never see it.
+        var diagnostic = At(scene, main, "infotext", UiBuilder.Bottom, new Vector2(0, -40), new Vector2(560, 16));
+        Label(diagnostic, "", Theme.TinySize, Theme.TextFaint, TextAlign.MiddleCenter).RaycastTarget = false;
         SideMenuBuilder.Build(scene, main);
         PopupMenuBuilder.Build(scene, main);
         SearchPanelBuilder.Build(scene, main);

@@ -6,7 +6,7 @@ public static class Theme
 {
     public static readonly Color Background = Color.FromHex("#0E1116");
     /// <summary>The dark background of the 3D view (the background button's dark value).</summary>
-    public static readonly Color SceneBackground = new(30 / 255f, 50 / 255f, 70 / 255f, 1f);
+    public static readonly Color SceneBackground = Palette.DarkBackground;
     public static readonly Color BackgroundTop = Color.FromHex("#161B24");
     /// <summary>Cards floating over the 3D view.</summary>
     public static readonly Color Surface = Color.FromHex("#151A23F5");

@@ -1,7 +1,8 @@
+using System.Numerics;
 using Raylib_cs;
 using Viscera.Engine.Drawing;
-using Viscera.Engine.Maths;
 using Color = Viscera.Engine.Maths.Color;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 
@@ -13,9 +14,9 @@ public sealed class ImmediateRenderer : IDisposable
 {
     private readonly PixelTriangles _pixels = new();
 
-    public void Draw(ImmediateBatchList batches, SceneRenderer scene)
+    public void Draw(ImmediateBatchList batches, SceneRenderer scene, Vector2 windowSize)
     {
-        float height = Raylib_cs.Raylib.GetScreenHeight();
+        float height = windowSize.Y;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();

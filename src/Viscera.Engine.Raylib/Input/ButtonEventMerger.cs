@@ -1,4 +1,5 @@
 using Viscera.Engine.Input;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

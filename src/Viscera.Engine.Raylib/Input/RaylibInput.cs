@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Viscera.Engine.Input;
+using Viscera.Engine.Platform;
 
 namespace Viscera.Engine.Raylib;
 
@@ -14,14 +15,14 @@ public sealed class RaylibInput : IDisposable
     private readonly StringBuilder _typed = new();
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private readonly ButtonEventMerger _merger = new();
+    private readonly WheelMerger _wheel = new();
     private readonly List<MouseButtonEvent> _rawEvents = new();
     private readonly bool[] _states = new bool[3];
 
-    public void Poll(RawInput into)
+    /// <param name="size">The window's size, which the mouse position is flipped in.</param>
+    public void Poll(RawInput into, Vector2 size)
     {
-        var size = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        var mouse = Raylib_cs.Raylib.GetMousePosition();
-        into.MousePosition = new Vector2(mouse.X, size.Y - mouse.Y);
+        into.MousePosition = WindowPixels.Flip(Raylib_cs.Raylib.GetMousePosition(), size);
         into.MouseLeft = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         into.MouseRight = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         into.MouseMiddle = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
@@ -30,10 +31,10 @@ public sealed class RaylibInput : IDisposable
         _states[1] = into.MouseRight;
         _states[2] = into.MouseMiddle;
         _rawEvents.Clear();
-        _rawButtons?.Drain(_rawEvents);
+        int rawNotches = _rawButtons?.Drain(_rawEvents) ?? 0;
         into.ButtonEvents.Clear();
         _merger.Merge(_states, _rawEvents, into.MouseInWindow, into.ButtonEvents);
-        into.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        into.Wheel = _wheel.Notches(Raylib_cs.Raylib.GetMouseWheelMove(), rawNotches, into.MouseInWindow);
 
         into.KeysDown.Clear();
         foreach (var (key, code) in KeyMap.Pairs)

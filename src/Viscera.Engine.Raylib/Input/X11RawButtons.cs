@@ -56,10 +56,14 @@ internal sealed unsafe class X11RawButtons : IDisposable
         }
     }
 
-    /// <summary>Adds the presses and releases of buttons 0 (left), 1 (right) and 2 (middle) reported since the last call.</summary>
-    public void Drain(List<MouseButtonEvent> into)
+    /// <summary>
+    /// Adds the presses and releases of buttons 0 (left), 1 (right) and 2 (middle) reported since the
+    /// last call, and returns the wheel notches among them (positive away from the user).
+    /// </summary>
+    public int Drain(List<MouseButtonEvent> into)
     {
-        if (_display == IntPtr.Zero) return;
+        int notches = 0;
+        if (_display == IntPtr.Zero) return 0;
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, _event);
@@ -69,12 +73,16 @@ internal sealed unsafe class X11RawButtons : IDisposable
             if (cookie->evtype is XI_RawButtonPress or XI_RawButtonRelease)
             {
                 var raw = (XIRawEventHead*)cookie->data;
-                // X numbers the buttons 1 left, 2 middle, 3 right; 4 and up are the wheel.
+                // X numbers the buttons 1 left, 2 middle, 3 right; a notch of the wheel presses 4 (away) or 5 (towards).
+                bool down = cookie->evtype == XI_RawButtonPress;
                 int button = raw->detail switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
-                if (button >= 0) into.Add(new MouseButtonEvent(button, cookie->evtype == XI_RawButtonPress));
+                if (button >= 0) into.Add(new MouseButtonEvent(button, down));
+                else if (down && raw->detail == 4) notches++;
+                else if (down && raw->detail == 5) notches--;
             }
             XFreeEventData(_display, _event);
         }
+        return notches;
     }
 
     public void Dispose()

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
-using Viscera.Engine.Core;
-using Viscera.Engine.Geometry;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Core;
+using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Raylib;
 
@@ -76,7 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private ViewPose _lastPose;
 
-    public void Draw(RenderList list, Raylib_cs.Color background)
+    public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
     {
         var camera = CameraFor(list);
         LastCamera = camera;
@@ -89,7 +89,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _lastPose = pose;
             _supersample.Scale = Dynamic.Scale;
         }
-        _supersample?.Begin(background);
+        _supersample?.Begin(background, windowSize);
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 
@@ -113,7 +113,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Raylib_cs.Raylib.EndMode3D();
-        _supersample?.End();
+        _supersample?.End(windowSize);
     }
 
     private void DrawItem(in RenderItem item)

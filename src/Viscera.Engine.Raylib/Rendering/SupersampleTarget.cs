@@ -42,9 +42,9 @@ public sealed class SupersampleTarget : IDisposable
     /// <summary>The factor over the window's size that the last frame was drawn at.</summary>
     public float DrawnFactor { get; private set; } = MaxFactor;
 
-    public void Begin(Raylib_cs.Color background)
+    public void Begin(Raylib_cs.Color background, Vector2 windowSize)
     {
-        int ww = Raylib_cs.Raylib.GetRenderWidth(), wh = Raylib_cs.Raylib.GetRenderHeight();
+        int ww = (int)windowSize.X, wh = (int)windowSize.Y;
         float full = FullFactor(ww, wh);
         int w = Math.Max(1, (int)(ww * full)), h = Math.Max(1, (int)(wh * full));
         if (!_loaded || _target.Texture.Width != w || _target.Texture.Height != h)
@@ -64,13 +64,13 @@ public sealed class SupersampleTarget : IDisposable
     }
 
     /// <summary>Ends drawing into the target and copies the drawn part onto the window, replacing what is there.</summary>
-    public void End()
+    public void End(Vector2 windowSize)
     {
         Raylib_cs.Raylib.EndTextureMode();
         var tex = _target.Texture;
         // Render textures are stored bottom row first: a negative source height flips them.
         var source = new Rectangle(0, 0, _drawnWidth, -_drawnHeight);
-        var dest = new Rectangle(0, 0, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var dest = new Rectangle(0, 0, windowSize.X, windowSize.Y);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
-using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Core;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Viscera.Engine.Maths;
 using Viscera.Engine.UI;
 using Font = Viscera.Engine.UI.Font;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 
@@ -26,9 +26,9 @@ public sealed class UiRenderer : IDisposable
 
     public TextTextureCache Text => _text;
 
-    public void Draw(UiDrawList list)
+    public void Draw(UiDrawList list, Vector2 windowSize)
     {
-        _screenHeight = Raylib_cs.Raylib.GetScreenHeight();
+        _screenHeight = windowSize.Y;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();

@@ -1,9 +1,9 @@
 using System.Numerics;
 using SharpGLTF.Schema2;
-using Viscera.Engine.Geometry;
 using Viscera.Engine.Maths;
-using Viscera.Engine.Rendering;
 using Mesh = Viscera.Engine.Geometry.Mesh;
+using Viscera.Engine.Rendering;
+using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Assets;
 

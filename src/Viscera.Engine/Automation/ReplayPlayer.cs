@@ -104,13 +104,14 @@ public sealed class ReplayPlayer
                         break;
                     }
                     var size = _runtime.ScreenSize;
+                    var shown = WindowPixels.Flip(p.Value, size);
                     if (!(p.Value.X >= 0 && p.Value.Y >= 0 && p.Value.X < size.X && p.Value.Y < size.Y))
                     {
                         // A panel slid out of the window, say: a tap there would land outside it.
-                        Fail(e, $"'{Shown(e.Argument)}' is off screen, at {p.Value.X:0} {size.Y - p.Value.Y:0} in a {size.X:0}x{size.Y:0} window");
+                        Fail(e, $"'{Shown(e.Argument)}' is off screen, at {shown.X:0} {shown.Y:0} in a {size.X:0}x{size.Y:0} window");
                         break;
                     }
-                    _runtime.Log.Info($"replay line {e.Line}: tap '{Shown(e.Argument)}' at {p.Value.X:0} {size.Y - p.Value.Y:0}");
+                    _runtime.Log.Info($"replay line {e.Line}: tap '{Shown(e.Argument)}' at {shown.X:0} {shown.Y:0}");
                     _state.MousePosition = p.Value; _state.MouseLeft = true; yield return true;
                     _state.MouseLeft = false; yield return true;
                     break;
@@ -156,7 +157,7 @@ public sealed class ReplayPlayer
     /// <summary>Text quoted from the replay file, with its control characters escaped.</summary>
     private static string Shown(string s) => Log.Printable(s, keepLineBreaks: false);
 
-    private void Point(float x, float y) => _state.MousePosition = new Vector2(x, _runtime.ScreenSize.Y - y);
+    private void Point(float x, float y) => _state.MousePosition = WindowPixels.Flip(x, y, _runtime.ScreenSize);
 
     private void OnFrameEnded()
     {

@@ -152,7 +152,9 @@ public sealed class Runtime
         // 1. Input.
         _raw.Clear();
         Platform.PollInput(_raw);
-        Input.Sample(_raw, Time.UnscaledTime, Ui.Scale);
+        // Over a scroll view the wheel scrolls it and nothing else.
+        bool wheelScrollsUi = _raw.Wheel != 0 && _raw.Touches.Count == 0 && Ui.TakesWheelAt(_raw.MousePosition);
+        Input.Sample(_raw, Time.UnscaledTime, Ui.Scale, wheelScrollsUi);
 
         // 2. Presses on colliders, pointer over and exit, then the user interface's events.
         _pointer.Dispatch(Input, MainCamera, Physics);

@@ -5,6 +5,7 @@ using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Input;
 using Viscera.Engine.Platform;
 using Viscera.Engine.Storage;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Headless;
 
@@ -15,7 +16,7 @@ namespace Viscera.Engine.Headless;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int width = 1280, int height = 720, Services? services = null)
+    public HeadlessHost(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height, Services? services = null)
     {
         Platform = new NullPlatform(width, height);
         Log = new Log();
@@ -53,7 +54,7 @@ public sealed class HeadlessHost
     public SceneObject? Find(string name) => Runtime.Find(name);
     public SceneObject Require(string name) => Runtime.ActiveScene?.FindAny(name) ?? throw new KeyNotFoundException(name);
 
-    private Vector2 ToBottomLeft(float x, float y) => new(x, Platform.ScreenSize.Y - y);
+    private Vector2 ToBottomLeft(float x, float y) => WindowPixels.Flip(x, y, Platform.ScreenSize);
 
     public void MoveMouse(float x, float y) => Platform.State.MousePosition = ToBottomLeft(x, y);
 
@@ -128,5 +129,5 @@ public sealed class HeadlessHost
     }
 
     /// <summary>The screen point (top-left origin) of an object's centre: its rectangle for UI, its bounds for 3D.</summary>
-    public Vector2? ScreenPointOf(string name) => ScreenPoints.Of(Runtime, name) is { } p ? new Vector2(p.X, Platform.ScreenSize.Y - p.Y) : null;
+    public Vector2? ScreenPointOf(string name) => ScreenPoints.Of(Runtime, name) is { } p ? WindowPixels.Flip(p, Platform.ScreenSize) : null;
 }

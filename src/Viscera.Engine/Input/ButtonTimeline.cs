@@ -1,3 +1,5 @@
+using Viscera.Engine.UI;
+
 namespace Viscera.Engine.Input;
 
 /// <summary>

@@ -67,7 +67,8 @@ public sealed class InputState
     /// <summary>The back button of the device is Escape on a desktop.</summary>
     public bool BackPressed => GetKeyDown(KeyCode.Escape);
 
-    internal void Sample(RawInput raw, float now, float uiScale)
+    /// <param name="wheelScrollsUi">The wheel scrolls a list of the interface this frame, so it pinches nothing.</param>
+    internal void Sample(RawInput raw, float now, float uiScale, bool wheelScrollsUi = false)
     {
         _keysPrev.Clear();
         // Copied by hand: UnionWith boxes the enumerator every frame.
@@ -86,7 +87,7 @@ public sealed class InputState
         ScrollWheel = raw.Wheel;
         InputString = raw.Text;
         // The touch synthesis sees the buttons one change a frame, as the app does.
-        _synth.Sample(raw, _mouse[0], _mouse[1] || _mouse[2], now, uiScale);
+        _synth.Sample(raw, _mouse[0], _mouse[1] || _mouse[2], now, uiScale, wheelScrollsUi);
         bool fire = Fire;
         FireDown = fire && !_firePrev;
         FireUp = !fire && _firePrev;

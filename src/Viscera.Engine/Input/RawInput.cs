@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Input;
 
@@ -38,16 +39,21 @@ public sealed class RawInput
         ButtonEvents.Clear();
     }
 
-    public RawInput Clone()
+    /// <summary>Takes over every value of another sample.</summary>
+    public void CopyFrom(RawInput from)
     {
-        var r = new RawInput
-        {
-            MousePosition = MousePosition, MouseLeft = MouseLeft, MouseRight = MouseRight, MouseMiddle = MouseMiddle,
-            Wheel = Wheel, Text = Text, MouseInWindow = MouseInWindow,
-        };
-        r.KeysDown.UnionWith(KeysDown);
-        r.Touches.AddRange(Touches);
-        r.ButtonEvents.AddRange(ButtonEvents);
-        return r;
+        MousePosition = from.MousePosition;
+        MouseLeft = from.MouseLeft;
+        MouseRight = from.MouseRight;
+        MouseMiddle = from.MouseMiddle;
+        MouseInWindow = from.MouseInWindow;
+        KeysDown.Clear();
+        KeysDown.UnionWith(from.KeysDown);
+        Wheel = from.Wheel;
+        Text = from.Text;
+        Touches.Clear();
+        Touches.AddRange(from.Touches);
+        ButtonEvents.Clear();
+        ButtonEvents.AddRange(from.ButtonEvents);
     }
 }

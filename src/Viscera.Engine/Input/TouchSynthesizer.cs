@@ -39,7 +39,8 @@ public sealed class TouchSynthesizer
     /// <param name="left">The left button as the app sees it this frame.</param>
     /// <param name="panButton">The right or the middle button as the app sees it this frame.</param>
     /// <param name="uiScale">Pixels per UI unit, for the slop circle.</param>
-    public void Sample(RawInput raw, bool left, bool panButton, float now, float uiScale)
+    /// <param name="wheelScrollsUi">The pointer is over a scroll view, which takes the wheel: no pinch.</param>
+    public void Sample(RawInput raw, bool left, bool panButton, float now, float uiScale, bool wheelScrollsUi = false)
     {
         _touches.Clear();
         if (raw.Touches.Count > 0 || _live.Count > 0)
@@ -49,7 +50,7 @@ public sealed class TouchSynthesizer
         }
         SynthesizeFinger(raw.MousePosition, left, now, uiScale);
         if (_touches.Count == 0) SynthesizePan(raw.MousePosition, panButton, now);
-        if (_touches.Count == 0 && raw.Wheel != 0) SynthesizePinch(raw);
+        if (_touches.Count == 0 && raw.Wheel != 0 && !wheelScrollsUi) SynthesizePinch(raw.MousePosition, raw.Wheel);
     }
 
     private void PassThrough(RawInput raw, float now)
@@ -163,15 +164,22 @@ public sealed class TouchSynthesizer
         AddPair(p, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, dt, off);
     }
 
-    private void SynthesizePinch(RawInput raw)
+    /// <summary>
+    /// A wheel turn as two fingers on a horizontal line through the pointer whose distance changes by
+    /// <see cref="PinchPixelsPerNotch"/> a notch: apart for notches away from the user (zoom in),
+    /// together for notches towards. The nearer of the two spreads is the resting span, so however
+    /// many notches one frame carries the fingers never cross, and the change is just the notches'
+    /// worth, as if they had come one a frame.
+    /// </summary>
+    private void SynthesizePinch(Vector2 centre, float notches)
     {
-        // Both fingers move apart (wheel up) or together (wheel down) about the mouse position.
-        float spread = raw.Wheel * PinchPixelsPerNotch;
-        var c = raw.MousePosition;
-        var half = new Vector2(FingerHalfSpan + spread * 0.25f, 0);
-        var d = new Vector2(spread * 0.5f, 0);
-        _touches.Add(new Touch { FingerId = 0, Position = c - half - d * 0.5f, DeltaPosition = -d, Phase = TouchPhase.Moved, DeltaTime = 1f / 60f, TapCount = 1 });
-        _touches.Add(new Touch { FingerId = 1, Position = c + half + d * 0.5f, DeltaPosition = d, Phase = TouchPhase.Moved, DeltaTime = 1f / 60f, TapCount = 1 });
+        float change = notches * PinchPixelsPerNotch;
+        float before = 2f * FingerHalfSpan + MathF.Max(0f, -change);
+        float now = before + change;
+        var half = new Vector2(now * 0.5f, 0);
+        var d = new Vector2(change * 0.5f, 0);
+        _touches.Add(new Touch { FingerId = 0, Position = centre - half, DeltaPosition = -d, Phase = TouchPhase.Moved, DeltaTime = 1f / 60f, TapCount = 1 });
+        _touches.Add(new Touch { FingerId = 1, Position = centre + half, DeltaPosition = d, Phase = TouchPhase.Moved, DeltaTime = 1f / 60f, TapCount = 1 });
     }
 
     private void AddPair(Vector2 p, Vector2 d, TouchPhase phase, float dt, Vector2 off)

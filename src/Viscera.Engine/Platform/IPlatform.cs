@@ -3,6 +3,7 @@ using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Platform;
@@ -48,23 +49,4 @@ public interface IAudioOutput
     void Play(short[] samples, int sampleRate);
     void Stop();
     bool IsPlaying { get; }
-}
-
-/// <summary>An RGB picture, rows from the top.</summary>
-public sealed class RgbImage
-{
-    public RgbImage(int width, int height, byte[] rgb)
-    {
-        if (rgb.Length != width * height * 3) throw new ArgumentException("Three bytes per pixel are needed.");
-        Width = width; Height = height; Pixels = rgb;
-    }
-
-    public int Width { get; }
-    public int Height { get; }
-    public byte[] Pixels { get; }
-
-    public (byte R, byte G, byte B) this[int x, int y]
-    {
-        get { int i = (y * Width + x) * 3; return (Pixels[i], Pixels[i + 1], Pixels[i + 2]); }
-    }
 }

@@ -3,6 +3,7 @@ using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Platform;
@@ -55,39 +56,17 @@ public sealed class InputOverridePlatform : IPlatform
         var s = Scripted;
         if (s == null)
         {
-            Copy(_real, into);
+            into.CopyFrom(_real);
             return;
         }
-        into.MousePosition = s.MousePosition;
-        into.MouseLeft = s.MouseLeft;
-        into.MouseRight = s.MouseRight;
-        into.MouseMiddle = s.MouseMiddle;
+        into.CopyFrom(s);
         into.MouseInWindow = true;
-        into.KeysDown.Clear();
-        foreach (var k in s.KeysDown) into.KeysDown.Add(k);
         into.Wheel = PendingWheel;
         into.Text = PendingText;
         into.Touches.Clear();
         into.ButtonEvents.Clear();
         PendingWheel = 0;
         PendingText = "";
-    }
-
-    private static void Copy(RawInput from, RawInput into)
-    {
-        into.MousePosition = from.MousePosition;
-        into.MouseLeft = from.MouseLeft;
-        into.MouseRight = from.MouseRight;
-        into.MouseMiddle = from.MouseMiddle;
-        into.MouseInWindow = from.MouseInWindow;
-        into.KeysDown.Clear();
-        foreach (var k in from.KeysDown) into.KeysDown.Add(k);
-        into.Wheel = from.Wheel;
-        into.Text = from.Text;
-        into.Touches.Clear();
-        into.Touches.AddRange(from.Touches);
-        into.ButtonEvents.Clear();
-        into.ButtonEvents.AddRange(from.ButtonEvents);
     }
 
     public void BeginFrame(Color background) => _inner.BeginFrame(background);

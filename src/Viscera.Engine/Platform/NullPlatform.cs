@@ -3,6 +3,7 @@ using Viscera.Engine.Drawing;
 using Viscera.Engine.Input;
 using Viscera.Engine.Maths;
 using Viscera.Engine.Rendering;
+using Viscera.Engine.Storage;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Platform;
@@ -19,7 +20,7 @@ public sealed class NullPlatform : IPlatform
     private readonly List<RawTouch> _touches = new();
     private readonly List<MouseButtonEvent> _pendingButtons = new();
 
-    public NullPlatform(int width = 1280, int height = 720)
+    public NullPlatform(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
         ScreenSize = new Vector2(width, height);
     }
@@ -49,13 +50,7 @@ public sealed class NullPlatform : IPlatform
 
     public void PollInput(RawInput into)
     {
-        into.MousePosition = _state.MousePosition;
-        into.MouseLeft = _state.MouseLeft;
-        into.MouseRight = _state.MouseRight;
-        into.MouseMiddle = _state.MouseMiddle;
-        into.MouseInWindow = _state.MouseInWindow;
-        into.KeysDown.Clear();
-        foreach (var k in _state.KeysDown) into.KeysDown.Add(k);
+        into.CopyFrom(_state);
         into.Wheel = _pendingWheel;
         into.Text = _pendingText;
         into.Touches.Clear();

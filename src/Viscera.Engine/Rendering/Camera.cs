@@ -2,6 +2,7 @@ using System.Numerics;
 using Viscera.Engine.Core;
 using Viscera.Engine.Geometry;
 using Viscera.Engine.Maths;
+using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Rendering;
 
@@ -26,7 +27,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var s = SceneObject.Runtime?.ScreenSize ?? new Vector2(1280, 720);
+            var s = SceneObject.Runtime?.ScreenSize ?? new Vector2(ReferenceCanvas.Width, ReferenceCanvas.Height);
             return new Vector2(MathF.Max(1, s.X), MathF.Max(1, s.Y));
         }
     }

@@ -1,5 +1,5 @@
-using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
+using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Rendering;

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Viscera.Engine.Platform;
 
 namespace Viscera.Engine.Storage;
 

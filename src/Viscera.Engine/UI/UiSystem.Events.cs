@@ -66,6 +66,13 @@ public sealed partial class UiSystem
         if (_focused == field) _focused = null;
     }
 
+    /// <summary>Whether the wheel turned at this screen point would scroll something of the interface.</summary>
+    internal bool TakesWheelAt(Vector2 screenPoint)
+    {
+        Layout();
+        return FindHandler(TopmostAt(screenPoint), EventKind.Scroll) != null;
+    }
+
     /// <summary>Step 2 of the frame: pointer presses, releases, clicks, drags, wheel scrolling and typed text.</summary>
     internal void ProcessInput(InputState input)
     {

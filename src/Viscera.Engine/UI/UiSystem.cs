@@ -16,8 +16,8 @@ namespace Viscera.Engine.UI;
 /// </remarks>
 public sealed partial class UiSystem
 {
-    public const float ReferenceWidth = 1280f;
-    public const float ReferenceHeight = 720f;
+    public const float ReferenceWidth = ReferenceCanvas.Width;
+    public const float ReferenceHeight = ReferenceCanvas.Height;
 
     private struct Node
     {

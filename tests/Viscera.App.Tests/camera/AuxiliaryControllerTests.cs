@@ -1,7 +1,6 @@
 using System.Numerics;
 using Viscera.App;
 using Viscera.Content;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 

@@ -1,6 +1,5 @@
 using Viscera.App;
 using Viscera.Content;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 

@@ -39,6 +39,19 @@ public class SelectionTests
     }
 
     [Fact]
+    public void Deselecting_writes_the_prompt_with_the_attribution_of_the_texts()
+    {
+        var s = new MainScene();
+        s.TapOrgan("Stomach");
+        s.TapOrgan("Stomach");
+        string text = s.Text("Content");
+        Assert.Equal(Viscera.Content.AtlasTexts.Current.Default, text);
+        Assert.StartsWith("Select an object for more information" + new string(' ', 46) + "\n\n\n", text);
+        Assert.Contains("Wikipedia", text);
+        Assert.Contains("creativecommons.org/licenses/by-sa/3.0/legalcode", text);
+    }
+
+    [Fact]
     public void The_frame_of_the_release_already_draws_the_highlight()
     {
         var s = new MainScene();

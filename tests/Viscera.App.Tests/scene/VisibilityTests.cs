@@ -49,7 +49,7 @@ public class VisibilityInvariantTests
 
     private static T Pick<T>(T[] items, Random rng) => items[rng.Next(items.Length)];
 
-    private static void CheckOrgan(kmain k, SceneObject o, string where)
+    internal static void CheckOrgan(kmain k, SceneObject o, string where)
     {
         var know = o.GetComponent<knowobjects>()!;
         var r = o.GetComponent<Renderer>()!;

@@ -75,6 +75,20 @@ public class SceneSwitchTests
     }
 
     [Fact]
+    public void Copygobj_keeps_its_own_object_instead_of_the_highlighters_start()
+    {
+        SceneObject? own = null;
+        copyGobj? copy = null;
+        Host(scene =>
+        {
+            own = scene.Create("Copy");
+            copy = own.AddComponent<copyGobj>();
+        });
+        Assert.Same(own, copy!.backupgo);
+        Assert.Equal("", copy.mainobjname); // the highlighter's start did not run
+    }
+
+    [Fact]
     public void The_vertebra_and_the_skeleton_swap_both_ways()
     {
         SceneObject? vertebra = null, skeleton = null;

@@ -1,5 +1,4 @@
-
-namespace Viscera.Engine.Automation;
+namespace Viscera.Engine.Diagnostics;
 
 /// <summary>Keeps a property out of state dumps (reading it would change the object).</summary>
 [AttributeUsage(AttributeTargets.Property | AttributeTargets.Field)]
