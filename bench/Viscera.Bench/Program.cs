@@ -21,7 +21,7 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
-// Only the drawing figures (6 to 8), for work on drawing mode.
+// Only the drawing figures (7 to 9), for work on drawing mode.
 if (args.Contains("--drawing"))
 {
     using (var w = new BenchWindow())
@@ -31,6 +31,15 @@ if (args.Contains("--drawing"))
     }
     Console.WriteLine();
     PngEncodeBench.Report(display);
+    return 0;
+}
+
+// One figure alone: the carousel's frame time.
+if (args.Contains("--carousel"))
+{
+    using var carouselWindow = new BenchWindow();
+    carouselWindow.EnterMainScene(warmupFrames: 180);
+    CarouselBench.Run(carouselWindow);
     return 0;
 }
 
@@ -79,6 +88,8 @@ using (var w = new BenchWindow())
     SubviewBench.Run(w);
     Console.WriteLine();
     DrawingBench.Run(w);
+    Console.WriteLine();
+    CarouselBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());
