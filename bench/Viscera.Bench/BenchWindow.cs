@@ -6,7 +6,8 @@ namespace Viscera.Bench;
 
 /// <summary>
 /// The real program's pieces in one window: the raylib platform (frame cap lifted), a runtime
-/// with the app's scenes registered, in-memory settings and null services.
+/// with the app's scenes registered, in-memory settings, espeak-ng speech (through the window's
+/// audio, or a timed stand-in without a sound device) and null versions of the other services.
 /// </summary>
 public sealed class BenchWindow : IDisposable
 {
@@ -21,7 +22,11 @@ public sealed class BenchWindow : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(0);
         Input = new InputOverridePlatform(Window);
         Platform = new MeteredPlatform(Input);
-        Runtime = new Runtime(Platform, null, new SettingsStore(null, Log), Log);
+        AudioName = Window.Audio.Available ? "the sound device" : "a timed stand-in (no sound device)";
+        Speech = new EspeakTextToSpeech(Window.Audio.Available ? Window.Audio : new TimedAudio(), Log);
+        var none = Services.CreateNull(Log);
+        var services = new Services { Speech = Speech, Share = none.Share, Links = none.Links, Packages = none.Packages, Store = none.Store };
+        Runtime = new Runtime(Platform, services, new SettingsStore(null, Log), Log);
         ContentScenes.Register(Runtime.Scenes);
     }
 
@@ -31,6 +36,8 @@ public sealed class BenchWindow : IDisposable
     public InputOverridePlatform Input { get; }
     public MeteredPlatform Platform { get; }
     public Runtime Runtime { get; }
+    public EspeakTextToSpeech Speech { get; }
+    public string AudioName { get; }
 
     /// <summary>Switches the main scene in (it builds synchronously) and runs a few frames so everything has started.</summary>
     public void EnterMainScene(int warmupFrames)
@@ -51,5 +58,9 @@ public sealed class BenchWindow : IDisposable
         Runtime.Step(FrameDelta);
     }
 
-    public void Dispose() => Window.Dispose();
+    public void Dispose()
+    {
+        Speech.Shutdown();
+        Window.Dispose();
+    }
 }

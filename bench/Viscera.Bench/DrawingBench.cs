@@ -21,7 +21,7 @@ public static class DrawingBench
         var full = MakeStrokes(w.Window.ScreenSize, drawing.lineSize, drawing.lineColor);
         var empty = new List<Line>();
         int vertices = full.Sum(l => (l.points.Count - 1) * (2 * l.intervalNum + 2 + 4));
-        Console.WriteLine($"7. Drawing mode ({w.Window.ScreenSize.X}x{w.Window.ScreenSize.Y}): {Strokes} strokes of {PointsPerStroke} points, size {drawing.lineSize}, {vertices} vertices a frame");
+        Console.WriteLine($"9. Drawing mode ({w.Window.ScreenSize.X}x{w.Window.ScreenSize.Y}): {Strokes} strokes of {PointsPerStroke} points, size {drawing.lineSize}, {vertices} vertices a frame");
 
         drawing.lines = full;
         for (int i = 0; i < framesPerBlock; i++) w.Step(0);
@@ -62,7 +62,7 @@ public static class DrawingBench
         gen0 = GC.CollectionCount(0) - gen0;
         int added = drawing.lines[^1].points.Count - before;
         w.Input.Scripted = null;
-        Console.WriteLine($"8. Allocations while drawing: {frames} frames, the pointer held and moving, {added} points added to the stroke, over the 50 strokes");
+        Console.WriteLine($"10. Allocations while drawing: {frames} frames, the pointer held and moving, {added} points added to the stroke, over the 50 strokes");
         Console.WriteLine($"   {F(bytes / (double)frames, 1)} bytes/frame ({bytes} bytes in all, {gen0} gen-0 collections); goal 0");
         long platform = w.Platform.BytesByCall.Values.Sum();
         foreach (var (call, b) in w.Platform.BytesByCall.Where(p => p.Value > 0).OrderByDescending(p => p.Value))

@@ -32,7 +32,7 @@ public static class PngEncodeBench
             w.Step(0);
             frame = w.Platform.CaptureScreen();
         }
-        Console.WriteLine($"9. PNG encoding of a captured {frame.Width}x{frame.Height} frame of drawing mode (50 strokes), RGB in, bytes out");
+        Console.WriteLine($"11. PNG encoding of a captured {frame.Width}x{frame.Height} frame of drawing mode (50 strokes), RGB in, bytes out");
 
         var contestants = new (string Name, Func<RgbImage, byte[]> Encode)[]
         {

@@ -21,7 +21,7 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
-// Only the drawing figures (7 to 9), for work on drawing mode.
+// Only the drawing figures (9 to 11), for work on drawing mode.
 if (args.Contains("--drawing"))
 {
     using (var w = new BenchWindow())
@@ -31,6 +31,17 @@ if (args.Contains("--drawing"))
     }
     Console.WriteLine();
     PngEncodeBench.Report(display);
+    return 0;
+}
+
+// Only the search and speech figures, in one window.
+if (args.Contains("--search-speech"))
+{
+    using var sw = new BenchWindow();
+    sw.EnterMainScene(warmupFrames: 180);
+    SearchBench.Run(sw);
+    Console.WriteLine();
+    SpeechBench.Run(sw, sw.Speech, sw.AudioName);
     return 0;
 }
 
@@ -84,6 +95,10 @@ using (var w = new BenchWindow())
     Console.WriteLine();
     Console.WriteLine(startupText.ToString());
     AllocationBench.Run(w);
+    Console.WriteLine();
+    SearchBench.Run(w);
+    Console.WriteLine();
+    SpeechBench.Run(w, w.Speech, w.AudioName);
     Console.WriteLine();
     SubviewBench.Run(w);
     Console.WriteLine();

@@ -110,6 +110,8 @@ public class LanguageWindowTests
         var r = ProgramRunner.RunReplay(_display, """
             tap DigestiveSystemButton
             wait 2
+            tap Stomach
+            wait 0.6
             tap SideMenuButton
             wait 0.5
             tap LanguageButton

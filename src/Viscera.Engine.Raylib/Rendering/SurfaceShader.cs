@@ -78,11 +78,14 @@ internal static class SurfaceShader
             float alpha = tint.a;
             if (mode == 1)
             {
-                // Glass shell: faint in the middle, a bright edge, the organs behind read through.
+                // Glass shell of the organ's own colour: a clear, tinted body that lets the organs
+                // behind read through, and a saturated rim that follows the outline.
                 float edge = pow(1.0 - nv, 2.0);
-                vec3 edgeColor = toLinear(clamp(rimColor.rgb, 0.0, 1.0)) * max(rimStrength, 0.2) * 0.9 + albedo * 0.25;
-                color = mix(diffuse * 0.7 + albedo * 0.08, edgeColor, edge) + vec3(specular * 1.5);
-                alpha = clamp(tint.a * (0.14 + 0.7 * edge) + specular, 0.0, 0.8);
+                vec3 edgeTint = toLinear(clamp(rimColor.rgb, 0.0, 1.0));
+                vec3 body = albedo * (light * 0.6 + 0.25) + edgeTint * 0.08;
+                vec3 edgeColor = edgeTint * (0.6 + 0.5 * max(rimStrength, 0.2));
+                color = mix(body, edgeColor, clamp(edge * 2.0, 0.0, 1.0)) + vec3(specular * 1.5);
+                alpha = clamp(tint.a * (0.9 + 3.0 * edge) + specular, 0.0, 0.8);
             }
             else if (mode == 2)
             {
