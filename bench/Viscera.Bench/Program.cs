@@ -20,6 +20,26 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
+// Only the frame budget: sizes, dynamic resolution, layers, and resident memory.
+if (args.Contains("--budget"))
+{
+    MemoryBench.Run(display);
+    Console.WriteLine();
+    using var budget = new BenchWindow();
+    budget.EnterMainScene(warmupFrames: 60);
+    FrameBudgetBench.Run(budget);
+    return 0;
+}
+if (args.Contains("--layers"))
+{
+    using var layers = new BenchWindow();
+    layers.EnterMainScene(warmupFrames: 60);
+    FrameBudgetBench.Run(layers, sizes: false);
+    return 0;
+}
+if (args.Contains("--memory-program")) return MemoryBench.Program();
+if (args.Contains("--memory-bare")) return MemoryBench.Bare();
+
 // Only the sub-views against the whole model.
 if (args.Contains("--subviews"))
 {
