@@ -6,7 +6,8 @@ namespace Viscera.Bench;
 
 /// <summary>
 /// The real program's pieces in one window: the raylib platform (frame cap lifted), a runtime
-/// with the app's scenes registered, in-memory settings and null services.
+/// with the app's scenes registered, in-memory settings, espeak-ng speech (through the window's
+/// audio, or a timed stand-in without a sound device) and null versions of the other services.
 /// </summary>
 public sealed class BenchWindow : IDisposable
 {
@@ -20,7 +21,11 @@ public sealed class BenchWindow : IDisposable
         // The window caps at 60 frames a second; a benchmark wants every frame it can get.
         Raylib_cs.Raylib.SetTargetFPS(0);
         Platform = new MeteredPlatform(Window);
-        Runtime = new Runtime(Platform, null, new SettingsStore(null, Log), Log);
+        AudioName = Window.Audio.Available ? "the sound device" : "a timed stand-in (no sound device)";
+        Speech = new EspeakTextToSpeech(Window.Audio.Available ? Window.Audio : new TimedAudio(), Log);
+        var none = Services.CreateNull(Log);
+        var services = new Services { Speech = Speech, Share = none.Share, Links = none.Links, Packages = none.Packages, Store = none.Store };
+        Runtime = new Runtime(Platform, services, new SettingsStore(null, Log), Log);
         ContentScenes.Register(Runtime.Scenes);
     }
 
@@ -28,6 +33,8 @@ public sealed class BenchWindow : IDisposable
     public RaylibPlatform Window { get; }
     public MeteredPlatform Platform { get; }
     public Runtime Runtime { get; }
+    public EspeakTextToSpeech Speech { get; }
+    public string AudioName { get; }
 
     /// <summary>Switches the main scene in (it builds synchronously) and runs a few frames so everything has started.</summary>
     public void EnterMainScene(int warmupFrames)
@@ -48,5 +55,9 @@ public sealed class BenchWindow : IDisposable
         Runtime.Step(FrameDelta);
     }
 
-    public void Dispose() => Window.Dispose();
+    public void Dispose()
+    {
+        Speech.Shutdown();
+        Window.Dispose();
+    }
 }

@@ -40,6 +40,26 @@ if (args.Contains("--layers"))
 if (args.Contains("--memory-program")) return MemoryBench.Program();
 if (args.Contains("--memory-bare")) return MemoryBench.Bare();
 
+// Only the search and speech figures, in one window.
+if (args.Contains("--search-speech"))
+{
+    using var sw = new BenchWindow();
+    sw.EnterMainScene(warmupFrames: 180);
+    SearchBench.Run(sw);
+    Console.WriteLine();
+    SpeechBench.Run(sw, sw.Speech, sw.AudioName);
+    return 0;
+}
+
+// One figure alone: the carousel's frame time.
+if (args.Contains("--carousel"))
+{
+    using var carouselWindow = new BenchWindow();
+    carouselWindow.EnterMainScene(warmupFrames: 180);
+    CarouselBench.Run(carouselWindow);
+    return 0;
+}
+
 // Only the sub-views against the whole model.
 if (args.Contains("--subviews"))
 {
@@ -68,6 +88,9 @@ try
     });
     Console.SetOut(buildText);
     SceneBuildBench.Report(builds);
+    Console.Error.WriteLine("... resident memory of the program and of a bare loop");
+    Console.WriteLine();
+    MemoryBench.Run(display);
 }
 finally { Console.SetOut(stdout); }
 
@@ -82,7 +105,15 @@ using (var w = new BenchWindow())
     Console.WriteLine(startupText.ToString());
     AllocationBench.Run(w);
     Console.WriteLine();
+    SearchBench.Run(w);
+    Console.WriteLine();
+    SpeechBench.Run(w, w.Speech, w.AudioName);
+    Console.WriteLine();
     SubviewBench.Run(w);
+    Console.WriteLine();
+    CarouselBench.Run(w);
+    Console.WriteLine();
+    FrameBudgetBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());

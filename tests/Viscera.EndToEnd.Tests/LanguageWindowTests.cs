@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Viscera.Engine.Raylib;
 using Viscera.Testing;
 
@@ -64,7 +63,7 @@ public class LanguageWindowTests
     private static Ink Screen(ProgramResult r, string png, string dump, string label)
     {
         using var d = r.Dump(dump);
-        var rect = FindObject(d.RootElement, label)!.Value.GetProperty("screenRect");
+        var rect = WindowTests.FindObject(d.RootElement, label).GetProperty("screenRect");
         var img = PngReader.Read(r.PathOf(png));
         // The caption's rectangle is shorter than a 20-unit line: take a few pixels more above and below.
         const int above = 6, below = 8;
@@ -88,28 +87,14 @@ public class LanguageWindowTests
         return Ink.Trim(bitmap.Width, bitmap.Height, (x, y) => bitmap[x, y] > 110);
     }
 
-    private static JsonElement? FindObject(JsonElement o, string name)
-    {
-        if (o.TryGetProperty("scenes", out var scenes))
-        {
-            foreach (var s in scenes.EnumerateArray())
-                foreach (var top in s.GetProperty("objects").EnumerateArray())
-                    if (FindObject(top, name) is { } f) return f;
-            return null;
-        }
-        if (o.GetProperty("name").GetString() == name) return o;
-        if (o.TryGetProperty("children", out var ch))
-            foreach (var c in ch.EnumerateArray())
-                if (FindObject(c, name) is { } f) return f;
-        return null;
-    }
-
     [Fact]
     public void Hindi_labels_are_drawn_as_their_devanagari_and_chinese_labels_with_every_glyph()
     {
         var r = ProgramRunner.RunReplay(_display, """
             tap DigestiveSystemButton
             wait 2
+            tap Stomach
+            wait 0.6
             tap SideMenuButton
             wait 0.5
             tap LanguageButton

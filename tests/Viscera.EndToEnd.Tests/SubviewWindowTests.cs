@@ -87,4 +87,34 @@ public class SubviewWindowTests
         Assert.True(Active(back, "Body"));
         Assert.Equal("Cross Section", Text(back, "Cross Section Text"));
     }
+
+    [Fact]
+    public void The_selected_vertebral_column_lets_the_button_open_the_vertebra_whose_parts_select()
+    {
+        var r = ProgramRunner.RunReplay(_display, """
+            tap DigestiveSystemButton
+            wait 2
+            tap SideMenuButton
+            wait 0.5
+            tap SearchButton
+            wait 0.5
+            text "Vertebral C"
+            wait 0.3
+            text "\n"
+            wait 2
+            dump chosen.json
+            tap CrossSectionButton
+            wait 2.5
+            tap "Spinous Process"
+            wait 0.6
+            dump state.json
+            """);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using (var chosen = r.Dump("chosen.json")) Assert.Equal("Vertebra", Text(chosen, "Cross Section Text"));
+        using var dump = r.Dump();
+        Assert.True(Active(dump, "Vertebra"));
+        Assert.False(Active(dump, "Body"));
+        Assert.Equal("Spinous Process", Text(dump, "Objectname"));
+        Assert.Equal("Spinous Process", WindowTests.FindComponent(dump.RootElement, "Vertebra", "scriptVertibraMain").GetProperty("objeselected").GetString());
+    }
 }

@@ -17,7 +17,7 @@ public static class Generator
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var o = jobs[i].o;
-            try { meshes[i] = o.Pieces != null ? MeshBuilder.BuildPieces(o.Pieces, o.Step, o.Triangles) : MeshBuilder.Build(o.Shape, o.Step, o.Triangles); }
+            try { meshes[i] = o.Pieces != null ? MeshBuilder.BuildPieces(o.Pieces, o.Step, o.Triangles, o.Evenness) : MeshBuilder.Build(o.Shape, o.Step, o.Triangles, o.Evenness); }
             catch (Exception e) { throw new InvalidOperationException($"{files[jobs[i].fi].FileName}: {o.Name}: {e.Message}", e); }
         });
         var result = new List<List<BuiltNode>>();

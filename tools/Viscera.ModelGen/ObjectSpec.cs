@@ -13,6 +13,9 @@ public sealed record ObjectSpec(string Name, Field Shape, Vector4 Color, float S
     public Vector3? Joint { get; init; }
     public float Roughness { get; init; } = 0.6f;
 
+    /// <summary>How strongly the simplification keeps triangles even (see Decimator); for parts with large flat cut faces.</summary>
+    public double Evenness { get; init; }
+
     /// <summary>Disjoint parts meshed one by one (faster, same surface); the shape is then only their union.</summary>
     public IReadOnlyList<Field>? Pieces { get; init; }
 

@@ -36,16 +36,26 @@ public static class AnatomyBuilder
         yield return 1f;
     }
 
-    /// <summary>The objects the app looks up around the model: the whole-model view and two markers.</summary>
+    /// <summary>How much of the screen's height the digestive tract fills in the whole-system view.</summary>
+    public const float TractShare = 0.62f;
+
+    /// <summary>The objects the app looks up around the model: the whole-system view and two markers.</summary>
     private static void BuildMarkers(Scene scene, BodyBuilder body)
     {
         var bounds = StoredViews.WorldBounds(body.Body);
+        // The view frames the digestive tract, the subject of the atlas, in the band between the
+        // header and the organ menu; the rest of the body shows around it.
+        var tract = StoredViews.WorldBounds(body.Groups["Digestive System"].GetComponent<childActive>()!.Childgameobject);
+        const float pitch = 8f;
+        float size = StoredViews.FitSize(tract, pitch, 0f, margin: 1f / TractShare);
+        // The band's middle lies below the screen's (the header is taller than the organ menu),
+        // so the camera looks a little above the tract's centre.
+        float bandOffset = StoredViews.BandOffset(size);
         var whole = scene.Create(ScreenNames.WholeModelView);
-        whole.Transform.LocalPosition = bounds.Center;
+        whole.Transform.LocalPosition = tract.Center + Vector3.Transform(new Vector3(0, bandOffset, 0), Angles.Euler(pitch, 0f, 0f));
         var view = whole.AddComponent<SmoothOrbitViewchanger12>();
-        view.CamRotation = new Vector3(8f, 0f, 0f);
-        // The margin leaves room for the header above and the organ menu below the model.
-        view.CamDistance = StoredViews.FitSize(bounds, 8f, 0f, margin: 1.5f);
+        view.CamRotation = new Vector3(pitch, 0f, 0f);
+        view.CamDistance = size;
         view.CamPanValues = Vector2.Zero;
 
         // Position marker of the model (its position is copied by the app) and the app's own marker,

@@ -22,11 +22,11 @@ public static class AnatomyMaterials
     public static Material Normal(string organ, Color color, float gloss = 0.4f) =>
         new(organ, ShadingModel.Lit, color) { Glossiness = gloss, RimStrength = 0.3f };
 
-    /// <summary>A tinted glass shell with a rim brighter than the organ's colour.</summary>
+    /// <summary>A glass shell of the organ's own colour, its rim a lighter shade of it.</summary>
     public static Material SeeThrough(string organ, Color color) =>
         new(organ + " x-ray", ShadingModel.SeeThrough, new Color(color.R, color.G, color.B, SeeThroughAlpha))
         {
-            RimColor = Color.Lerp(color, Color.White, 0.55f),
+            RimColor = Color.Lerp(color, Color.White, 0.6f),
             RimStrength = 0.9f,
             Glossiness = 0.6f,
         };

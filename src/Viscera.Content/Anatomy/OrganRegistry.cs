@@ -42,11 +42,11 @@ public static class OrganRegistry
             record.dr_CameraSystem = camera;
             record.dr_Content = content;
             var (pitch, yaw) = OrganViews.For(name);
-            StoredViews.Frame(organ, StoredViews.WorldBounds(organ), pitch, yaw);
+            StoredViews.Frame(organ, StoredViews.WorldBounds(organ), pitch, yaw, StoredViews.OrganMargin, StoredViews.OrganMinSize);
         }
 
         foreach (var (name, group) in body.Groups)
-            StoredViews.Frame(group, StoredViews.WorldBounds(group.GetComponent<childActive>()!.Childgameobject), OrganViews.FrontPitch, 0f);
+            StoredViews.Frame(group, StoredViews.WorldBounds(group.GetComponent<childActive>()!.Childgameobject), OrganViews.FrontPitch, 0f, StoredViews.GroupMargin);
 
         // Hidden at start exactly as a layer hide leaves an organ: inactive and in state 3.
         foreach (var name in BodyBuilder.HiddenAtStart)

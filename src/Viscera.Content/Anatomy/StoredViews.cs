@@ -14,11 +14,17 @@ public static class StoredViews
     public const float MaxSize = 18f;
     /// <summary>Room around the framed object, so it never touches the screen's edge or the panels.</summary>
     public const float Margin = 1.45f;
+    /// <summary>An organ's view shows its neighbours around it: the organ fills less than half the height.</summary>
+    public const float OrganMargin = 2.2f;
+    /// <summary>Small organs are seen with at least this much of the body around them.</summary>
+    public const float OrganMinSize = 1.5f;
+    /// <summary>A body system fills most of the band between the header and the organ menu.</summary>
+    public const float GroupMargin = 1.6f;
 
     /// <summary>The half height of the view that shows the bounds whole from (pitch, yaw).</summary>
-    public static float FitSize(Bounds world, float pitch, float yaw, float margin = Margin)
+    public static float FitSize(Bounds world, float pitch, float yaw, float margin = Margin, float minSize = MinSize)
     {
-        if (world.IsEmpty) return MinSize;
+        if (world.IsEmpty) return minSize;
         var toCamera = Quaternion.Inverse(Angles.Euler(pitch, yaw, 0f));
         var c = world.Center;
         var e = world.Extents;
@@ -30,18 +36,26 @@ public static class StoredViews
             halfW = MathF.Max(halfW, MathF.Abs(p.X));
             halfH = MathF.Max(halfH, MathF.Abs(p.Y));
         }
-        return Math.Clamp(MathF.Max(halfH, halfW / ReferenceAspect) * margin, MinSize, MaxSize);
+        return Math.Clamp(MathF.Max(halfH, halfW / ReferenceAspect) * margin, minSize, MaxSize);
     }
 
     /// <summary>Adds a stored view on the object that frames the given bounds.</summary>
-    public static SmoothOrbitViewchanger Frame(SceneObject o, Bounds world, float pitch, float yaw, float margin = Margin)
+    public static SmoothOrbitViewchanger Frame(SceneObject o, Bounds world, float pitch, float yaw, float margin = Margin, float minSize = MinSize)
     {
         var v = o.AddComponent<SmoothOrbitViewchanger>();
         v.CamRotation = new Vector3(pitch, yaw, 0f);
-        v.CamDistance = FitSize(world, pitch, yaw, margin);
-        v.CamPanValues = Vector2.Zero;
+        v.CamDistance = FitSize(world, pitch, yaw, margin, minSize);
+        v.CamPanValues = new Vector2(0f, BandOffset(v.CamDistance));
         return v;
     }
+
+    /// <summary>
+    /// How far above the framed centre the camera looks so that the centre sits in the middle of
+    /// the band between the header and the organ menu (the header is the taller), for a view of
+    /// the given half height.
+    /// </summary>
+    public static float BandOffset(float size) =>
+        (HeaderBuilder.Bottom - OrganMenuBuilder.Top) / 2f / UiSystem.ReferenceHeight * 2f * size;
 
     /// <summary>The world bounds of every renderer at and below the object, active or not.</summary>
     public static Bounds WorldBounds(SceneObject o)

@@ -43,9 +43,12 @@ public static class MainSceneBuilder
         // Limits (0, 0) free the yaw: the body can be turned round as often as the user likes.
         orbit.xMinLimit = 0f;
         orbit.xMaxLimit = 0f;
+        rig.AddComponent<WheelZoomToPointer>();
         var touch = rig.AddComponent<touchman>();
         touch.Gameo = game;
         rig.AddComponent<TOUCHTIMING>();
+        // Two quick taps on the model deselect the selected organ.
+        rig.AddComponent<bgtouchdeselect>();
         yield return 0.1f;
 
         var canvas = MainScreenBuilder.Build(scene);

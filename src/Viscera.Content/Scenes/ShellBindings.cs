@@ -122,6 +122,9 @@ public static class ShellBindings
         bodies.s1 = Icons.Male;
         bodies.s2 = Icons.Female;
         bodies.male_fe_oganicon_levelpan = O(Layers.ReproductiveStatus).GetComponent<Image>();
+        var mark = O(Layers.ReproductiveStatus).AddComponent<male_femaleorg_icon>();
+        mark.s1 = Icons.Male;
+        mark.s2 = Icons.Female;
         bodies.male_fe_oganicon_levelpankidny = O(Layers.UrinaryStatus).GetComponent<Image>();
         var chooser = O(BodyChooserBuilder.Chooser);
         var closer = O(ScreenNames.BodyButton).AddComponent<ClosesWithSideMenu>();

@@ -9,24 +9,36 @@ namespace Viscera.Content;
 /// </summary>
 public static class HeaderBuilder
 {
+    /// <summary>The header's bottom edge below the screen's top (under the two pill controls), in canvas units.</summary>
+    public const float Bottom = PillTop + PillHeight;
+    private const float PillTop = 80f, PillHeight = 40f;
+
     public static void Build(Scene scene, SceneObject main)
     {
         const float m = Theme.Margin;
         var home = IconButton(scene, main, ScreenNames.HomeControl, "HomeIcon", Icons.Home, TopLeft, new Vector2(m, -m));
         ScreenMotions.Fade(home, "back");
 
-        var titles = At(scene, main, "TitleBlock", TopLeft, new Vector2(m + Theme.ControlSize + 16, -12), new Vector2(480, 56));
-        var title = Label(Row(scene, titles, ScreenNames.ObjectName, 0, 36), ScreenTexts.AppName, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
+        // The title and the body system stand on a card that hugs them, so they read on either
+        // background of the 3D view.
+        const float pad = 14f, maxWidth = 520f;
+        var titles = At(scene, main, "TitleBlock", TopLeft, new Vector2(m + Theme.ControlSize + 8, -10), new Vector2(maxWidth, 64));
+        Card(titles, Theme.Radius + 4);
+        var title = Label(Row(scene, titles, "Objectname", 4, 34, pad, pad), ScreenTexts.AppName, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
         title.Wrap = false;
-        var group = Label(Row(scene, titles, ScreenNames.GroupName, 36, 20), ScreenTexts.StartGroup, Theme.LabelSize + 1, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
+        var group = Label(Row(scene, titles, "panentnametxt", 38, 20, pad, pad), ScreenTexts.StartGroup, Theme.LabelSize + 1, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
         group.Wrap = false;
+        var fit = titles.AddComponent<WidthFollowsText>();
+        fit.Labels = new[] { title, group };
+        fit.Padding = pad;
+        fit.MaxWidth = maxWidth;
 
         var info = PillButton(scene, main, ScreenNames.InfoControl, "Img_info", Icons.Info, "InfoControlText", ScreenTexts.Details,
-            TopLeft, new Vector2(m, -80), new Vector2(120, 40));
+            TopLeft, new Vector2(m, -PillTop), new Vector2(120, PillHeight));
         ScreenMotions.Fade(info, "back");
 
         var system = PillButton(scene, main, ScreenNames.GroupControl, "GroupControlIcon", Icons.Layers, "GroupControlText", ScreenTexts.IsolateSystem,
-            TopLeft, new Vector2(m + 120 + 8, -80), new Vector2(160, 40));
+            TopLeft, new Vector2(m + 120 + 8, -PillTop), new Vector2(160, PillHeight));
         ScreenMotions.Fade(system, "back");
     }
 }

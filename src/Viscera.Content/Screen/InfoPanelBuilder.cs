@@ -34,14 +34,14 @@ public static class InfoPanelBuilder
     }
 
     /// <summary>A card in the left column between the header and the bottom bar, as tall as the window allows.</summary>
-    internal static SceneObject LeftColumn(Scene scene, SceneObject parent, string name, float width)
+    internal static SceneObject LeftColumn(Scene scene, SceneObject parent, string name, float width, float bottomInset = BottomInset)
     {
         var o = scene.CreateUI(name, parent);
         var rt = o.RectTransform!;
         rt.AnchorMin = new Vector2(0, 0);
         rt.AnchorMax = new Vector2(0, 1);
         rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(width, -(TopInset + BottomInset));
+        rt.SizeDelta = new Vector2(width, -(TopInset + bottomInset));
         rt.AnchoredPosition = new Vector2(Theme.Margin, -TopInset);
         return o;
     }

@@ -10,8 +10,10 @@ namespace Viscera.Content;
 public static class LayerMenuBuilder
 {
     public const float Width = 320f;
-    /// <summary>Height of one layer button in the list.</summary>
-    public const float RowHeight = 44f;
+    /// <summary>Height of one layer button in the list: every row shows at the reference size.</summary>
+    public const float RowHeight = 40f;
+    /// <summary>The card reaches down to just above its round button.</summary>
+    private const float BottomInset = 100f;
 
     public static void Build(Scene scene, SceneObject main)
     {
@@ -19,7 +21,7 @@ public static class LayerMenuBuilder
             new Vector2(Theme.Margin, 36));
         ScreenMotions.Flags(button);
 
-        var panel = InfoPanelBuilder.LeftColumn(scene, main, ScreenNames.LayerSideMenuInOut, Width);
+        var panel = InfoPanelBuilder.LeftColumn(scene, main, ScreenNames.LayerSideMenuInOut, Width, BottomInset);
         Card(panel);
         ScreenMotions.Slide(panel, "back", new Vector2(-ScreenMotions.PastSide(Width, Theme.Margin), 0));
 

@@ -5,7 +5,8 @@ namespace Viscera.Content;
 
 /// <summary>
 /// The organ menu: a bar at the bottom centre with the five visibility options. Each option's
-/// caption is the label that shows the option on or off (by colour and font).
+/// caption is the label that shows the option on or off (by colour and font). The bar shows only
+/// while an organ is selected.
 /// </summary>
 public static class OrganMenuBuilder
 {
@@ -24,11 +25,16 @@ public static class OrganMenuBuilder
     public static float Width => Options.Length * ButtonWidth + (Options.Length - 1) * Gap + 2 * Pad;
     public const float Height = ButtonHeight + 2 * Pad;
     public const float Bottom = 24f;
+    /// <summary>The menu's top edge above the screen's bottom, in canvas units.</summary>
+    public const float Top = Bottom + Height;
 
     public static void Build(Scene scene, SceneObject main)
     {
         var bar = At(scene, main, ScreenNames.OrganMenu, UiBuilder.Bottom, new Vector2(0, Bottom), new Vector2(Width, Height));
         Card(bar, 20);
+        // It fades in while an organ is selected and out when none is.
+        ScreenMotions.Fade(bar, "back");
+        bar.AddComponent<SelectionFade>();
         for (int i = 0; i < Options.Length; i++)
         {
             var (button, label, icon, text) = Options[i];

@@ -16,7 +16,7 @@ public static class TourPanelBuilder
     public const string ReadButton = "TourReadButton", ReadIcon = "TourReadIcon";
     public const string Title = "TourTitle", Text = "TourText", TextScroll = "TourTextScroll";
 
-    public const float Width = 860f, Height = 560f, Pad = 28f;
+    public const float Width = 860f, Height = 500f, Pad = 28f;
     public const float PageWidth = Width - 2 * Pad, PageHeight = 132f;
 
     public static void Build(Scene scene, SceneObject canvas)

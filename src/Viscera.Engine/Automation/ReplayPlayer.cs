@@ -1,7 +1,6 @@
 using System.Numerics;
 using Viscera.Engine.Core;
 using Viscera.Engine.Diagnostics;
-using Viscera.Engine.Headless;
 using Viscera.Engine.Input;
 using Viscera.Engine.Platform;
 
@@ -14,13 +13,13 @@ namespace Viscera.Engine.Automation;
 public sealed class ReplayPlayer
 {
     private readonly Runtime _runtime;
-    private readonly InputOverridePlatform _input;
+    private readonly IScriptedInput _input;
     private readonly IEnumerator<bool> _steps;
     private readonly RawInput _state = new();
     private readonly List<ReplayEvent> _endOfFrame = new();
 
     /// <param name="outputFolder">The folder the replay's screenshots and dumps go below (the current folder when null).</param>
-    public ReplayPlayer(Runtime runtime, InputOverridePlatform input, IReadOnlyList<ReplayEvent> events, string? outputFolder = null)
+    public ReplayPlayer(Runtime runtime, IScriptedInput input, IReadOnlyList<ReplayEvent> events, string? outputFolder = null)
     {
         _runtime = runtime;
         _input = input;

@@ -189,8 +189,9 @@ public static class StateDump
                 }
                 w.WriteEndArray();
                 return;
+            case Delegate d: w.WriteString(name, OperationName(d)); return;
             default:
-                // Delegates, events and other opaque values are named by type only.
+                // Other opaque values are named by type only.
                 w.WriteString(name, v.GetType().Name);
                 return;
         }
@@ -231,8 +232,28 @@ public static class StateDump
             case Vector3 v3:
                 w.WriteStartArray(); Number(w, v3.X); Number(w, v3.Y); Number(w, v3.Z); w.WriteEndArray();
                 break;
+            case Delegate d: w.WriteStringValue(OperationName(d)); break;
             default: w.WriteStringValue(item.ToString()); break;
         }
+    }
+
+    /// <summary>
+    /// What a bound operation calls, as type and method ("search_.click_"); a lambda is named after
+    /// the method that wrote it ("MainSceneBindings.Apply (lambda)").
+    /// </summary>
+    public static string OperationName(Delegate d)
+    {
+        var calls = d.GetInvocationList();
+        if (calls.Length > 1) return string.Join(", ", calls.Select(OperationName));
+        var method = d.Method;
+        if (!method.Name.Contains('<'))
+            return $"{(d.Target?.GetType() ?? method.DeclaringType)?.Name}.{method.Name}";
+        var writer = method.DeclaringType;
+        while (writer is { DeclaringType: not null } && writer.Name.Contains('<')) writer = writer.DeclaringType;
+        // Compiler names: <Apply>b__0_1 for a lambda, <Apply>g__Bind|0_2 for a local function.
+        int end = method.Name.IndexOf('>');
+        string host = end > 1 ? method.Name[1..end] : method.Name;
+        return $"{writer?.Name}.{host} (lambda)";
     }
 
     private static void WriteVector(Utf8JsonWriter w, string name, Vector3 v)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
 using Viscera.Engine.DeviceServices;
 using Viscera.Engine.Diagnostics;
@@ -46,6 +47,24 @@ public sealed class HeadlessHost
             Platform.Now += FrameSeconds;
             Runtime.Step(FrameSeconds);
         }
+    }
+
+    /// <summary>
+    /// Plays a replay file as the program's --replay does, in the same dialect, frame by frame on
+    /// the fake clock (screenshots are blank pictures of the window's size). Returns when the file
+    /// has been played, it quits, or maxSeconds of fake time have passed.
+    /// </summary>
+    /// <exception cref="ReplayFormatException">A line is malformed or writes where it may not.</exception>
+    public ReplayPlayer PlayReplay(string path, string? outputFolder = null, float maxSeconds = 600f)
+    {
+        var folder = outputFolder ?? Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var player = new ReplayPlayer(Runtime, Platform, ReplayScript.Parse(File.ReadAllText(path), folder), folder);
+        for (int frame = 0, last = (int)(maxSeconds / FrameSeconds); frame < last && !player.Finished && !player.QuitRequested; frame++)
+        {
+            player.BeforeFrame();
+            Step();
+        }
+        return player;
     }
 
     /// <summary>Runs frames until the given seconds of fake time have passed.</summary>

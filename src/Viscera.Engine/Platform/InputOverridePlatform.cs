@@ -12,7 +12,7 @@ namespace Viscera.Engine.Platform;
 /// Wraps a platform so that scripted input can take over from the real devices while a replay
 /// runs; everything else passes through.
 /// </summary>
-public sealed class InputOverridePlatform : IPlatform
+public sealed class InputOverridePlatform : IPlatform, IScriptedInput
 {
     private readonly IPlatform _inner;
     private readonly RawInput _real = new();

@@ -12,7 +12,7 @@ namespace Viscera.Engine.Platform;
 /// A platform without a window: input comes from what a test sets, time from a fake clock,
 /// drawing is counted, and captures are blank pictures of the screen size.
 /// </summary>
-public sealed class NullPlatform : IPlatform
+public sealed class NullPlatform : IPlatform, IScriptedInput
 {
     private readonly RawInput _state = new();
     private float _pendingWheel;
@@ -38,6 +38,11 @@ public sealed class NullPlatform : IPlatform
     /// <summary>The persistent raw state a test drives (mouse position and buttons, keys held).</summary>
     public RawInput State => _state;
 
+    /// <summary>While set (a replay plays), this state replaces <see cref="State"/>, without touches.</summary>
+    public RawInput? Scripted { get; set; }
+    public float PendingWheel { get => _pendingWheel; set => _pendingWheel = value; }
+    public string PendingText { get => _pendingText; set => _pendingText = value; }
+
     public void AddWheel(float notches) => _pendingWheel += notches;
     /// <summary>A press or release reported for the next sample, as a window system reports a quick click.</summary>
     public void AddButtonEvent(MouseButtonEvent e) => _pendingButtons.Add(e);
@@ -50,11 +55,11 @@ public sealed class NullPlatform : IPlatform
 
     public void PollInput(RawInput into)
     {
-        into.CopyFrom(_state);
+        into.CopyFrom(Scripted ?? _state);
         into.Wheel = _pendingWheel;
         into.Text = _pendingText;
         into.Touches.Clear();
-        into.Touches.AddRange(_touches);
+        if (Scripted == null) into.Touches.AddRange(_touches);
         into.ButtonEvents.Clear();
         into.ButtonEvents.AddRange(_pendingButtons);
         _pendingButtons.Clear();

@@ -1,5 +1,4 @@
 using Viscera.App;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 
@@ -34,19 +33,22 @@ public class WheelTests
     }
 
     [Fact]
-    public void The_wheel_over_the_layer_list_scrolls_it_and_leaves_the_camera_alone()
+    public void The_wheel_over_a_scroll_view_scrolls_it_and_leaves_the_camera_alone()
     {
+        // The information text, made longer than its panel (the layer list shows all its rows).
         var s = new MainScene();
-        s.Host.Require("LayerMenuButton").GetComponent<Button>()!.Click();
+        s.Host.Require(ScreenNames.InfoControl).GetComponent<Button>()!.Click();
+        s.Host.Require(ScreenNames.InfoContent).GetComponent<TextLabel>()!.Text =
+            string.Join(" ", Enumerable.Repeat("The liver makes bile and stores glycogen.", 60));
         s.Host.RunFor(1f);
-        var scroll = s.Host.Require("LayerScroll").GetComponent<ScrollView>()!;
+        var scroll = s.Host.Require(ScreenNames.InfoScroll).GetComponent<ScrollView>()!;
         float size = MainCamera(s).OrthographicSize;
         float before = scroll.VerticalNormalizedPosition;
-        var p = s.PointOf("LayerScroll");
+        var p = s.PointOf(ScreenNames.InfoScroll);
         s.Host.MoveMouse(p.X, p.Y);
         s.Host.Wheel(-3);
         s.Host.Step(2);
         Assert.Equal(size, MainCamera(s).OrthographicSize);
-        Assert.True(scroll.VerticalNormalizedPosition < before, $"list at {before} → {scroll.VerticalNormalizedPosition}");
+        Assert.True(scroll.VerticalNormalizedPosition < before, $"text at {before} → {scroll.VerticalNormalizedPosition}");
     }
 }

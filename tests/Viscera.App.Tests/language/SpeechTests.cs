@@ -104,3 +104,32 @@ public class SpeechTests
         Assert.Equal("en-US", t.Service.Locale);
     }
 }
+
+public class AudioIconTests
+{
+    [Fact]
+    public void Each_press_flips_the_sound_icon_white_then_red()
+    {
+        var host = new HeadlessHost();
+        host.Register("Icon", (scene, _) => Build(scene));
+        host.Load("Icon");
+        host.Step();
+        var icon = host.Require("SoundIcon").GetComponent<audio>()!;
+        Assert.True(icon.audi);
+        var expected = new[] { (false, Color.White), (true, new Color(1, 0, 0, 1)), (false, Color.White) };
+        foreach (var (audi, color) in expected)
+        {
+            icon.active();
+            Assert.Equal(audi, icon.audi);
+            Assert.Equal(color, icon.i!.Color);
+        }
+    }
+
+    private static IEnumerable<float> Build(Scene scene)
+    {
+        var o = scene.CreateUI("SoundIcon");
+        o.AddComponent<Image>();
+        o.AddComponent<audio>();
+        yield return 1f;
+    }
+}

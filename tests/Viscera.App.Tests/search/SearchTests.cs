@@ -99,6 +99,27 @@ public class SearchTests
     }
 
     [Fact]
+    public void The_wheel_scrolls_a_long_list_without_zooming_the_model()
+    {
+        var t = new Search();
+        t.Open();
+        var scroll = t.S.Host.Require("SuggestionScroll").GetComponent<ScrollView>()!;
+        var camera = t.S.Host.Runtime.MainCamera!;
+        float size = camera.OrthographicSize;
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
+        var p = t.S.PointOf("SuggestionScroll");
+        t.S.Host.MoveMouse(p.X, p.Y);
+        t.S.Host.Wheel(-3);
+        t.S.Host.Step(5);
+        Assert.True(scroll.VerticalNormalizedPosition < 1f, $"{scroll.VerticalNormalizedPosition}");
+        Assert.Equal(size, camera.OrthographicSize);
+        // Reopening starts at the top again.
+        t.Panel.click_();
+        t.Panel.click_();
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
+    }
+
+    [Fact]
     public void Return_picks_the_first_suggestion_and_an_empty_text_picks_nothing()
     {
         var t = new Search();

@@ -156,4 +156,45 @@ public class ExitDialogTests
         Assert.Contains(s.Host.Log.Recent, e => e.Level == LogLevel.Warning &&
             e.Message == "[Singleton] Instance 'StorePageService' already destroyed on application quit. Won't create again - returning null.");
     }
+
+    [Fact]
+    public void The_tour_opens_with_every_speech_mode_off_and_closes_with_its_reading_stopped()
+    {
+        var s = new MainScene();
+        var speech = (LoggingTextToSpeech)s.Host.Runtime.Services.Speech;
+        var screen = s.Host.Require(ScreenNames.Canvas).GetComponent<TTSDemoSceneManager>()!;
+        s.TapOrgan("Stomach");
+        screen.play();
+        screen.play_objectname();
+        Assert.True(screen.Audio_speak);
+        int spoken = speech.Spoken.Count;
+
+        Press(s, ScreenNames.MoreButton);
+        s.Host.RunFor(0.3f);
+        Press(s, PopupMenuBuilder.TourButton);
+        var tour = s.Host.Require(TourPanelBuilder.Panel);
+        Assert.True(tour.ActiveSelf);
+        Assert.False(screen.Audio_speak);
+        Assert.False(screen.Audio_objectname);
+        var panelSpeech = tour.GetComponent<TTSDemoSceneManagerinfo>()!;
+        Assert.False(panelSpeech.Audio_speak || panelSpeech.Audio_objectname);
+        Assert.Equal("stop", speech.Calls[^1]);
+        Assert.Equal(spoken, speech.Spoken.Count);
+
+        // The tour reads its page aloud; closing it stops the reading and resets its button.
+        var reader = s.Host.Require("audio121").GetComponent<tts_forscroll>()!;
+        Press(s, TourPanelBuilder.ReadButton);
+        Assert.True(reader.Audio_speak);
+        Assert.Equal(TourContent.Pages[0].Text, speech.Spoken[^1]);
+        Press(s, TourPanelBuilder.NextButton);
+        Assert.False(reader.Audio_speak);
+        Assert.Equal("stop", speech.Calls[^1]);
+        Press(s, TourPanelBuilder.ReadButton);
+        Assert.Equal(TourContent.Pages[1].Text, speech.Spoken[^1]);
+        Press(s, TourPanelBuilder.CloseButton);
+        Assert.False(tour.ActiveSelf);
+        Assert.False(reader.Audio_speak);
+        Assert.Equal("stop", speech.Calls[^1]);
+        Assert.Equal(Color.White, s.Host.Require("Audioicon").GetComponent<Image>()!.Color);
+    }
 }

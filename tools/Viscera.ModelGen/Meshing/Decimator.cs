@@ -9,7 +9,12 @@ namespace Viscera.ModelGen.Meshing;
 /// </summary>
 public static class Decimator
 {
-    public static Mesh Simplify(Mesh input, int targetTriangles)
+    /// <param name="evenness">
+    /// Weight of a cost on the collapsed edge's length (to the fourth power, the unit of the
+    /// quadric error): above zero, flat regions keep evenly sized triangles instead of long
+    /// slivers that span them, which shade as streaks.
+    /// </param>
+    public static Mesh Simplify(Mesh input, int targetTriangles, double evenness = 0)
     {
         int nv = input.Positions.Count;
         int nt = input.TriangleCount;
@@ -46,6 +51,11 @@ public static class Decimator
         {
             if (u > v) (u, v) = (v, u);
             var (p, cost) = BestPosition(q, u, v, pos);
+            if (evenness > 0)
+            {
+                double l2 = Vector3.DistanceSquared(pos[u], pos[v]);
+                cost += evenness * l2 * l2;
+            }
             heap.Enqueue((u, v, version[u], version[v], p), (cost, (long)u * nv + v));
         }
 

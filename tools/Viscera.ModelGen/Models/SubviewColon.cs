@@ -40,12 +40,12 @@ public static class SubviewColon
         }
         return new ModelFile("subview_colon.glb", new List<ObjectSpec>
         {
-            new("Colon Mucosa", mucosa, Palette.Mucosa, 0.0035f, 7000),
-            new("Colon Submucosa", submucosa, Palette.Submucosa, 0.0035f, 4000),
-            new("Circular Muscle Layer", circular, Palette.MuscleLayer, 0.0035f, 4000),
-            new("Taenia Coli", taenia, Palette.MuscleLayerLight, 0.0025f, 2400),
-            new("Colon Serosa", serosa, Palette.Serosa, 0.003f, 5000),
-            new("Epiploic Appendages", Sdf.Union(0, appendages.ToArray()), Palette.Fat, 0.003f, 2400),
+            new("Colon Mucosa", mucosa, Palette.Mucosa, 0.0035f, 7000) { Evenness = Subviews.CutEvenness },
+            new("Colon Submucosa", submucosa, Palette.Submucosa, 0.0035f, 4000) { Evenness = Subviews.CutEvenness },
+            new("Circular Muscle Layer", circular, Palette.MuscleLayer, 0.0035f, 4000) { Evenness = Subviews.CutEvenness },
+            new("Taenia Coli", taenia, Palette.MuscleLayerLight, 0.0025f, 2400) { Evenness = Subviews.CutEvenness },
+            new("Colon Serosa", serosa, Palette.Serosa, 0.003f, 5000) { Evenness = Subviews.CutEvenness },
+            new("Epiploic Appendages", Sdf.Union(0, appendages.ToArray()), Palette.Fat, 0.003f, 2400) { Evenness = Subviews.CutEvenness },
         }) { FitSize = 0.55f };
     }
 

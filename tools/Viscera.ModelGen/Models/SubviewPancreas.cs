@@ -51,7 +51,7 @@ public static class SubviewPancreas
             new("Pancreas Tail", S(tail), Palette.Pancreas, 0.0035f, 2500),
             new("Pancreatic Duct", S(duct), Palette.Bile, 0.0018f, 2000),
             new("Common Bile Duct", S(cbd), Palette.Bile, 0.0025f, 1500),
-            new("Duodenal Loop", S(DigestiveShapes.Duodenum), Palette.SmallGut, 0.0045f, 5000),
+            new("Duodenal Loop", S(DigestiveShapes.Duodenum), Palette.Duodenum, 0.0045f, 5000),
             new("Gallbladder Section", S(gallSection), Palette.Gallbladder, 0.0025f, 3000),
         }) { FitSize = 0.55f };
     }

@@ -29,13 +29,13 @@ public static class SubviewStomach
         var serosa = w.Layer(r0 + 0.1015f, r0 + 0.108f, outer);
         return new ModelFile("subview_stomach.glb", new List<ObjectSpec>
         {
-            new("Gastric Mucosa", mucosa, Palette.Mucosa, 0.0035f, 5000),
-            new("Gastric Rugae", rugae, Palette.Mucosa, 0.003f, 7000),
-            new("Gastric Submucosa", submucosa, Palette.Submucosa, 0.004f, 3500),
-            new("Oblique Muscle Layer", oblique, Palette.MuscleLayerLight, 0.004f, 3500),
-            new("Gastric Circular Muscle", circular, Palette.MuscleLayer, 0.004f, 3500),
-            new("Gastric Longitudinal Muscle", longitudinal, Palette.MuscleLayerLight, 0.004f, 3500),
-            new("Gastric Serosa", serosa, Palette.Serosa, 0.004f, 3500),
+            new("Gastric Mucosa", mucosa, Palette.Mucosa, 0.0035f, 5000) { Evenness = Subviews.CutEvenness },
+            new("Gastric Rugae", rugae, Palette.Mucosa, 0.003f, 7000) { Evenness = Subviews.CutEvenness },
+            new("Gastric Submucosa", submucosa, Palette.Submucosa, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
+            new("Oblique Muscle Layer", oblique, Palette.MuscleLayerLight, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
+            new("Gastric Circular Muscle", circular, Palette.MuscleLayer, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
+            new("Gastric Longitudinal Muscle", longitudinal, Palette.MuscleLayerLight, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
+            new("Gastric Serosa", serosa, Palette.Serosa, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
         }) { FitSize = 0.55f };
     }
 }

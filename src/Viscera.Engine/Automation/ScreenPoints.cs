@@ -5,7 +5,7 @@ using Viscera.Engine.Geometry;
 using Viscera.Engine.Rendering;
 using Viscera.Engine.UI;
 
-namespace Viscera.Engine.Headless;
+namespace Viscera.Engine.Automation;
 
 /// <summary>Where an object appears on the screen, for automation that taps objects by name.</summary>
 public static class ScreenPoints

@@ -58,7 +58,7 @@ public class SpeechTests
     {
         using var v = new Voice();
         v.Speech.Speak("The stomach mixes food with acid.");
-        v.WaitFor(() => v.Count == 1);
+        v.WaitFor(() => v.Count == 1 && v.Audio.IsPlaying);
         var (text, samples, rate) = Assert.Single(v.Heard);
         Assert.Equal("The stomach mixes food with acid.", text);
         Assert.InRange(rate, 8000, 48000);
@@ -91,8 +91,8 @@ public class SpeechTests
         var reading = string.Join(" ", Enumerable.Repeat("The small intestine absorbs most of the nutrients from food.", 12));
         v.Speech.Speak(reading);
         v.Speech.Speak("Queued after the reading.");
-        v.WaitFor(() => v.Count == 1);
-        Assert.True(v.Audio.IsPlaying);
+        v.WaitFor(() => v.Audio.IsPlaying);
+        Assert.Equal(1, v.Count);
 
         var clock = Stopwatch.StartNew();
         v.Speech.Stop();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Viscera.Content;
 
-namespace Viscera.App.Tests;
+namespace Viscera.Content.Tests;
 
 public class MainScreenLayoutTests
 {
@@ -27,6 +27,7 @@ public class MainScreenLayoutTests
         // A window resized narrower than 16:9 (taller canvas) and wider (wider canvas).
         { 1100, 900 },
         { 2560, 1080 },
+        { 900, 700 },
     };
 
     /// <summary>Object and the component it must carry; null for a plain rectangle.</summary>
@@ -182,29 +183,169 @@ public class MainScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void In_the_default_state_no_two_visible_controls_overlap_and_each_lies_on_screen(int width, int height)
+    public void In_the_default_and_the_selected_state_no_two_visible_controls_overlap_and_each_lies_on_screen(int width, int height)
     {
         var host = Screen(width, height);
         var screen = CanvasBounds(host);
-        var visible = host.Require("Canvas").SelfAndDescendants()
-            .Where(o => o.ActiveInHierarchy && o.GetComponent<Selectable>() != null && EffectiveAlpha(o) > 0.01f)
-            .Where(o => Overlaps(o.RectTransform!.CanvasRect, screen))
-            .ToList();
-        // The organ menu, the corner buttons and the views tiles at least.
-        Assert.True(visible.Count >= 15, $"only {visible.Count} visible controls");
+        void Check(string state, int atLeast)
+        {
+            var visible = VisibleControls(host);
+            Assert.True(visible.Count >= atLeast, $"{state}: only {visible.Count} visible controls");
+            foreach (var o in visible)
+            {
+                Assert.True(Inside(o.RectTransform!.CanvasRect, screen), $"{state}: {o.Name} at {o.RectTransform.CanvasRect} leaves {screen}");
+                Assert.True(TopmostIsWithin(host, o), $"{state}: {o.Name} is covered at its centre");
+            }
+            for (int i = 0; i < visible.Count; i++)
+            for (int j = i + 1; j < visible.Count; j++)
+            {
+                var (a, b) = (visible[i], visible[j]);
+                if (IsUnder(a, b) || IsUnder(b, a)) continue;
+                Assert.False(Overlaps(a.RectTransform!.CanvasRect, b.RectTransform!.CanvasRect), $"{state}: {a.Name} overlaps {b.Name}");
+            }
+        }
+        // The corner buttons and the views tiles at start; the organ menu and the header's controls once an organ is selected.
+        Check("start", 10);
+        ShowSelection(host);
+        Check("selected", 11);
+        Assert.Contains(host.Require(ScreenNames.IsolateButton), VisibleControls(host));
+    }
 
-        foreach (var o in visible)
+    [Fact]
+    public void The_organ_menu_shows_only_while_an_organ_is_selected()
+    {
+        var host = Screen(1280, 720);
+        var menu = host.Require(ScreenNames.OrganMenu);
+        Assert.NotNull(menu.GetComponent<SelectionFade>());
+        Assert.Equal(0f, EffectiveAlpha(menu));
+        Assert.False(TopmostIsWithin(host, host.Require(ScreenNames.XrayButton)));
+
+        // The screen alone has no controller; with one, the menu follows its selection.
+        var main = host.Scene.Create(ScreenNames.Game).AddComponent<kmain>();
+        host.Step(2);
+        main.selectedobj = true;
+        host.RunFor(0.5f);
+        Assert.Equal(1f, EffectiveAlpha(menu));
+        Assert.True(TopmostIsWithin(host, host.Require(ScreenNames.XrayButton)));
+        main.selectedobj = false;
+        host.RunFor(0.5f);
+        Assert.Equal(0f, EffectiveAlpha(menu));
+    }
+
+    /// <summary>The side panels a user opens over the view while an organ is selected.</summary>
+    private static readonly (string Machine, string Flag)[] SidePanels =
+    {
+        ("SideMenuInOut", "back"), ("layerSideMenuInOut", "back"), ("popup menu", "back"), ("infopananimation", "SlideOut"),
+    };
+
+    /// <summary>The state with an organ selected: the organ menu and the two header controls shown.</summary>
+    private static void ShowSelection(HeadlessHost host)
+    {
+        foreach (var name in new[] { ScreenNames.OrganMenu, ScreenNames.InfoControl, ScreenNames.GroupControl })
+            host.Require(name).GetComponent<AnimationStateMachine>()!.SetBool("back", true);
+        host.Require("Views_select").GetComponent<AnimationStateMachine>()!.SetBool("SlideOut", false);
+        host.RunFor(0.5f);
+    }
+
+    private static List<SceneObject> VisibleControls(HeadlessHost host) =>
+        host.Require("Canvas").SelfAndDescendants()
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Selectable>() != null && EffectiveAlpha(o) > 0.01f)
+            .Where(o => Overlaps(o.RectTransform!.CanvasRect, CanvasBounds(host)))
+            .ToList();
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void An_open_side_panel_covers_no_control_outside_it(int width, int height)
+    {
+        var host = Screen(width, height);
+        ShowSelection(host);
+        var problems = new List<string>();
+        foreach (var (name, flag) in SidePanels)
         {
-            Assert.True(Inside(o.RectTransform!.CanvasRect, screen), $"{o.Name} at {o.RectTransform.CanvasRect} leaves {screen}");
-            Assert.True(TopmostIsWithin(host, o), $"{o.Name} is covered at its centre");
+            var panel = host.Require(name);
+            var machine = panel.GetComponent<AnimationStateMachine>()!;
+            machine.SetBool(flag, true);
+            host.RunFor(0.5f);
+            foreach (var c in VisibleControls(host).Where(c => c != panel && !IsUnder(c, panel)))
+                if (Overlaps(panel.RectTransform!.CanvasRect, c.RectTransform!.CanvasRect)) problems.Add($"{name} over {c.Name}");
+            machine.SetBool(flag, false);
+            host.RunFor(0.5f);
         }
-        for (int i = 0; i < visible.Count; i++)
-        for (int j = i + 1; j < visible.Count; j++)
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Every_layer_row_shows_in_the_open_layer_list_at_the_reference_size()
+    {
+        var host = Screen(1280, 720);
+        Layers.Build(host.Scene);
+        host.Require("layerSideMenuInOut").GetComponent<AnimationStateMachine>()!.SetBool("back", true);
+        host.RunFor(0.5f);
+        var viewport = host.Require(ScreenNames.LayerList).Parent!.RectTransform!.CanvasRect;
+        var rows = host.Require(ScreenNames.LayerList).Children.Where(r => r.ActiveSelf).ToList();
+        Assert.True(rows.Count >= 10, $"{rows.Count} rows");
+        foreach (var row in rows) Assert.True(Inside(row.RectTransform!.CanvasRect, viewport), $"{row.Name} is outside {viewport}");
+    }
+
+    /// <summary>The 3D view's two backgrounds: the dark default and the white one of the background button.</summary>
+    public static readonly TheoryData<string> Themes = new() { "dark", "light" };
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Every_label_reads_against_what_lies_behind_it(string theme)
+    {
+        var scene = theme == "dark" ? Palette.DarkBackground : Color.White;
+        var host = Screen(1280, 720);
+        var problems = new List<string>();
+        void Check(string state)
         {
-            var (a, b) = (visible[i], visible[j]);
-            if (IsUnder(a, b) || IsUnder(b, a)) continue;
-            Assert.False(Overlaps(a.RectTransform!.CanvasRect, b.RectTransform!.CanvasRect), $"{a.Name} overlaps {b.Name}");
+            foreach (var o in host.Require("Canvas").SelfAndDescendants())
+            {
+                if (!o.ActiveInHierarchy || o.GetComponent<TextLabel>() is not { } label || string.IsNullOrWhiteSpace(label.Text)) continue;
+                float alpha = EffectiveAlpha(o);
+                if (alpha < 0.5f || !Overlaps(o.RectTransform!.CanvasRect, CanvasBounds(host))) continue;
+                var back = Behind(o, scene);
+                var text = Over(label.Color.Clamped, back);
+                double ratio = Contrast(text, back);
+                if (ratio < 4.5) problems.Add($"{state}: {o.Name} '{label.Text}' {ratio:F2}");
+            }
         }
+        Check("start");
+        ShowSelection(host);
+        Check("selected");
+        foreach (var (name, flag) in SidePanels)
+        {
+            var machine = host.Require(name).GetComponent<AnimationStateMachine>()!;
+            machine.SetBool(flag, true);
+            host.RunFor(0.5f);
+            Check(name);
+            machine.SetBool(flag, false);
+            host.RunFor(0.5f);
+        }
+        Assert.Empty(problems.Distinct());
+    }
+
+    /// <summary>The colour behind a label: the fills of its ancestors (plain panels, not icons) laid over the scene.</summary>
+    private static Color Behind(SceneObject o, Color scene)
+    {
+        var fills = new List<Color>();
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<Image>() is { Sprite: null } img && img.Color.A > 0) fills.Add(img.Color.Clamped);
+        var c = scene;
+        for (int i = fills.Count - 1; i >= 0; i--) c = Over(fills[i], c);
+        return c;
+    }
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1 - top.A), top.G * top.A + under.G * (1 - top.A), top.B * top.A + under.B * (1 - top.A), 1f);
+
+    /// <summary>The contrast ratio of two opaque colours as the web's accessibility guidelines define it.</summary>
+    private static double Contrast(Color a, Color b)
+    {
+        static double Lin(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Lin(c.R) + 0.7152 * Lin(c.G) + 0.0722 * Lin(c.B);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     private static ScreenRect CanvasBounds(HeadlessHost host) => new(0, 0, host.Runtime.Ui.CanvasSize.X, host.Runtime.Ui.CanvasSize.Y);

@@ -48,15 +48,12 @@ public sealed class ModelContentTests : IClassFixture<MainSceneFixture>
     }
 
     [Fact]
-    public void Whole_model_view_frames_the_body_from_slightly_above()
+    public void Whole_model_view_looks_from_slightly_above()
     {
+        // What it frames is measured on the screen by the framing tests.
         var g = _f.Require("G_isolet");
         var v = g.GetComponent<SmoothOrbitViewchanger12>()!;
         Assert.InRange(v.CamRotation.X, 5f, 12f);
-        // The body is about 17.5 units tall: the view shows it whole, clear of the header and the
-        // organ menu (about a quarter of the screen's height together), and not lost in space.
-        Assert.InRange(v.CamDistance, 11f, 15f);
-        Assert.InRange(g.Transform.Position.Y, 8f, 9.5f);
         Assert.True(_f.Host.Find("G_isolet") != null, "G_isolet is looked up by name, so it stays active");
         Assert.NotNull(_f.Host.Find("Myapp"));
     }
@@ -81,7 +78,8 @@ public sealed class ModelContentTests : IClassFixture<MainSceneFixture>
             Assert.True(view != null, organ.Name + " has no stored view");
             Assert.InRange(view!.CamRotation.X, 0f, 80f);
             Assert.InRange(view.CamDistance, 0.7f, 18f);
-            Assert.Equal(Vector2.Zero, view.CamPanValues);
+            // Only a vertical pan, which centres the organ between the header and the organ menu.
+            Assert.Equal(0f, view.CamPanValues.X);
             // The stored size shows the organ whole: its height fits into the view.
             var b = organ.GetComponent<Renderer>()!.WorldBounds;
             Assert.True(view.CamDistance >= b.Extents.Y || view.CamDistance == 18f, organ.Name);
