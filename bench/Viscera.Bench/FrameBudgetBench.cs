@@ -20,7 +20,7 @@ public static class FrameBudgetBench
             Layers(w);
             return;
         }
-        Console.WriteLine($"9. Frame budget ({Rounds} interleaved blocks of {FramesPerBlock} frames each, medians; turning = {FrameTimeBench.OrbitDegreesPerFrame}° a frame)");
+        Console.WriteLine($"12. Frame budget ({Rounds} interleaved blocks of {FramesPerBlock} frames each, medians; turning = {FrameTimeBench.OrbitDegreesPerFrame}° a frame)");
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (1600, 900) })
         {
             Resize(w, width, height);

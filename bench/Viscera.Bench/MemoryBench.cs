@@ -29,7 +29,7 @@ public static class MemoryBench
             bare.Add(Child(display, "--memory-bare"));
         }
         double p = Median(program), s = Median(pieces), b = Median(bare);
-        Console.WriteLine($"10. Resident memory ({runs} interleaved runs of each, medians, MB)");
+        Console.WriteLine($"13. Resident memory ({runs} interleaved runs of each, medians, MB)");
         Console.WriteLine($"   program (Viscera --exit-after 5, peak)   {F(p, 0)} MB  (runs {Spread(program, 0)})");
         Console.WriteLine($"   main scene in the bench's window        {F(s, 0)} MB  (runs {Spread(pieces, 0)})");
         Console.WriteLine($"   bare raylib loop, same meshes           {F(b, 0)} MB  (runs {Spread(bare, 0)})");

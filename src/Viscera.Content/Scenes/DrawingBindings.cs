@@ -27,6 +27,9 @@ public static class DrawingBindings
         var button = O(ScreenNames.DrawButton).AddComponent<drawbtn>();
         button.writeG = O(DrawingPanelBuilder.Menu);
         button.ii = O("DrawIcon");
+        var closer = O(ScreenNames.DrawButton).AddComponent<DrawMenuCloser>();
+        closer.button = button;
+        closer.sideMenu = O(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>();
 
         // The share outlives the tool panel it hides, so it sits on an object of its own.
         var share = O(DrawingPanelBuilder.Share).AddComponent<screenshot>();

@@ -218,5 +218,17 @@ public class DrawingModeTests
         Assert.False(d.Active(DrawingPanelBuilder.Menu));
         Assert.Equal(Color.White, icon.Color);
         Assert.True(button.clicked);
+
+        // The menu stands beside the side menu and goes with it.
+        var side = d.Host.Require(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>()!;
+        side.hidek();
+        button.click_();
+        d.Host.Step();
+        Assert.True(d.Active(DrawingPanelBuilder.Menu));
+        side.hidek();
+        d.Host.Step();
+        Assert.False(d.Active(DrawingPanelBuilder.Menu));
+        Assert.True(button.clicked);
+        Assert.Equal(Color.White, icon.Color);
     }
 }
