@@ -20,7 +20,8 @@ public sealed class BenchWindow : IDisposable
         Window = new RaylibPlatform(width, height, Log);
         // The window caps at 60 frames a second; a benchmark wants every frame it can get.
         Raylib_cs.Raylib.SetTargetFPS(0);
-        Platform = new MeteredPlatform(Window);
+        Input = new InputOverridePlatform(Window);
+        Platform = new MeteredPlatform(Input);
         AudioName = Window.Audio.Available ? "the sound device" : "a timed stand-in (no sound device)";
         Speech = new EspeakTextToSpeech(Window.Audio.Available ? Window.Audio : new TimedAudio(), Log);
         var none = Services.CreateNull(Log);
@@ -31,6 +32,8 @@ public sealed class BenchWindow : IDisposable
 
     public Log Log { get; }
     public RaylibPlatform Window { get; }
+    /// <summary>Scripted pointer and keys in place of the window's (drawing strokes).</summary>
+    public InputOverridePlatform Input { get; }
     public MeteredPlatform Platform { get; }
     public Runtime Runtime { get; }
     public EspeakTextToSpeech Speech { get; }

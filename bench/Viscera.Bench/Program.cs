@@ -6,6 +6,7 @@ using Viscera.Testing;
 // Child modes: the start-up baseline and the scene-build probe.
 if (args.Contains("--bare-window")) return BareWindow.Run();
 if (args.Contains("--scene-build")) return SceneBuildBench.Probe();
+if (args.Contains("--png-encode")) return PngEncodeBench.Probe();
 
 // Native code reads DISPLAY from the C environment, so a display started here needs a fresh process.
 if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -19,6 +20,19 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
     return child.ExitCode;
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
+
+// Only the drawing figures (9 to 11), for work on drawing mode.
+if (args.Contains("--drawing"))
+{
+    using (var w = new BenchWindow())
+    {
+        w.EnterMainScene(warmupFrames: 180);
+        DrawingBench.Run(w);
+    }
+    Console.WriteLine();
+    PngEncodeBench.Report(display);
+    return 0;
+}
 
 // Only the search and speech figures, in one window.
 if (args.Contains("--search-speech"))
@@ -88,8 +102,12 @@ using (var w = new BenchWindow())
     Console.WriteLine();
     SubviewBench.Run(w);
     Console.WriteLine();
+    DrawingBench.Run(w);
+    Console.WriteLine();
     CarouselBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());
+Console.WriteLine();
+PngEncodeBench.Report(display);
 return 0;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Viscera.Content;
 using static Viscera.Bench.Stats;
 
@@ -37,8 +36,8 @@ public static class SearchBench
         bool flip = false;
         for (int r = 0; r < rounds; r++)
         {
-            double Typing() => Block(() => { flip = !flip; field.Text = flip ? "s" : ""; w.Step(0); }, framesPerBlock);
-            double Still() => Block(() => w.Step(0), framesPerBlock);
+            double Typing() => MsPerFrame(() => { flip = !flip; field.Text = flip ? "s" : ""; w.Step(0); }, framesPerBlock);
+            double Still() => MsPerFrame(() => w.Step(0), framesPerBlock);
             if (r % 2 == 0) { typing.Add(Typing()); still.Add(Still()); }
             else { still.Add(Still()); typing.Add(Typing()); }
         }
@@ -55,12 +54,5 @@ public static class SearchBench
         foreach (var c in rt.LastUiList.Commands)
             if (c.Kind == UiCommandKind.Text && c.Text == text) return true;
         return false;
-    }
-
-    private static double Block(Action frame, int frames)
-    {
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
-        return sw.Elapsed.TotalMilliseconds / frames;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Viscera.Engine.Raylib;
 using static Viscera.Bench.Stats;
 
@@ -54,8 +53,8 @@ public static class SpeechBench
         var silent = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
-            double Speaking() { speech.Stop(); speech.Speak(info.Text); return Block(() => w.Step(0), framesPerBlock); }
-            double Silent() { speech.Stop(); return Block(() => w.Step(0), framesPerBlock); }
+            double Speaking() { speech.Stop(); speech.Speak(info.Text); return MsPerFrame(() => w.Step(0), framesPerBlock); }
+            double Silent() { speech.Stop(); return MsPerFrame(() => w.Step(0), framesPerBlock); }
             if (r % 2 == 0) { speaking.Add(Speaking()); silent.Add(Silent()); }
             else { silent.Add(Silent()); speaking.Add(Speaking()); }
         }
@@ -64,12 +63,5 @@ public static class SpeechBench
         Console.WriteLine($"   frame while reading aloud   {F(mk)} ms  (blocks {Spread(speaking)})");
         Console.WriteLine($"   frame while silent          {F(ms)} ms  (blocks {Spread(silent)})");
         Console.WriteLine($"   ratio speaking/silent = {F(mk / ms)}   ({rounds} interleaved blocks of {framesPerBlock} frames, each speaking block starting the reading afresh; medians)");
-    }
-
-    private static double Block(Action frame, int frames)
-    {
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
-        return sw.Elapsed.TotalMilliseconds / frames;
     }
 }

@@ -12,6 +12,14 @@ public static class Stats
         return a.Length % 2 == 1 ? a[a.Length / 2] : 0.5 * (a[a.Length / 2 - 1] + a[a.Length / 2]);
     }
 
+    /// <summary>Milliseconds per call of a frame, over a block of frames.</summary>
+    public static double MsPerFrame(Action frame, int frames)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) frame();
+        return sw.Elapsed.TotalMilliseconds / frames;
+    }
+
     public static string F(double v, int decimals = 2) => v.ToString("F" + decimals, CultureInfo.InvariantCulture);
 
     public static string Spread(IEnumerable<double> values, int decimals = 2)

@@ -104,6 +104,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _ui.Dispose();
         _sprites.Dispose();
         _scene.Dispose();
+        _immediate.Dispose();
         _audio.Dispose();
         _input.Dispose();
         _window.Dispose();

@@ -16,3 +16,4 @@ global using Viscera.Engine.Rendering;
 global using Viscera.Engine.Storage;
 global using Viscera.Engine.UI;
 global using Viscera.App;
+global using Viscera.Testing;

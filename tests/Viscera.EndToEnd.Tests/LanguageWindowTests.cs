@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Viscera.Engine.Raylib;
 using Viscera.Testing;
 
@@ -64,7 +63,7 @@ public class LanguageWindowTests
     private static Ink Screen(ProgramResult r, string png, string dump, string label)
     {
         using var d = r.Dump(dump);
-        var rect = FindObject(d.RootElement, label)!.Value.GetProperty("screenRect");
+        var rect = WindowTests.FindObject(d.RootElement, label).GetProperty("screenRect");
         var img = PngReader.Read(r.PathOf(png));
         // The caption's rectangle is shorter than a 20-unit line: take a few pixels more above and below.
         const int above = 6, below = 8;
@@ -86,22 +85,6 @@ public class LanguageWindowTests
         foreach (var line in layout.Lines) foreach (var run in line.Runs) Assert.DoesNotContain((ushort)0, run.Glyphs);
         var bitmap = TextRasterizer.Rasterize(layout, size);
         return Ink.Trim(bitmap.Width, bitmap.Height, (x, y) => bitmap[x, y] > 110);
-    }
-
-    private static JsonElement? FindObject(JsonElement o, string name)
-    {
-        if (o.TryGetProperty("scenes", out var scenes))
-        {
-            foreach (var s in scenes.EnumerateArray())
-                foreach (var top in s.GetProperty("objects").EnumerateArray())
-                    if (FindObject(top, name) is { } f) return f;
-            return null;
-        }
-        if (o.GetProperty("name").GetString() == name) return o;
-        if (o.TryGetProperty("children", out var ch))
-            foreach (var c in ch.EnumerateArray())
-                if (FindObject(c, name) is { } f) return f;
-        return null;
     }
 
     [Fact]

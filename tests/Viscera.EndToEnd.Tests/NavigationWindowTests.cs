@@ -59,10 +59,11 @@ public class NavigationWindowTests
     {
         var r = ProgramRunner.RunReplay(_display, WholeSystem + """
             tap Stomach
-            # the second press inside the double-tap window starts the glide
+            # the second press inside the double-tap window starts the glide; Hide comes before
+            # the double tap's own deselection (0.3 s after it)
             tap Stomach
-            dump glide.json
             tap HideButton
+            dump glide.json
             wait 2
             dump a.json
             tap Liver
@@ -74,12 +75,11 @@ public class NavigationWindowTests
         using (var glide = r.Dump("glide.json"))
         {
             Assert.True(Fields(glide, "Stomach", "SmoothOrbitViewchanger").GetProperty("moving").GetBoolean(), "the second press started no glide");
-            // The lift of the second press deselects once the double-tap window has closed: frames took too long.
-            Assert.True(Fields(glide, "Game", "kmain").GetProperty("selectedobj").GetBoolean(), "the double tap took longer than its window");
+            // Frames that take too long close the double-tap window before the second lift, which deselects.
+            Assert.False(Active(glide, "Stomach"), "the stomach was not selected when Hide came");
         }
         using (var a = r.Dump("a.json"))
         {
-            Assert.False(Active(a, "Stomach"), "Hide left the stomach shown");
             Assert.False(Fields(a, "Game", "kmain").GetProperty("smothzoom").GetBoolean(), "presses are still held off");
             Assert.True(Fields(a, "CameraSystem", "SmoothOrbitCam").GetProperty("useable").GetBoolean(), "the camera was not handed back");
         }

@@ -9,22 +9,7 @@ public class SearchWindowTests
     private readonly string _display;
     public SearchWindowTests(DisplayFixture f) { _display = f.Display.Display; }
 
-    private static JsonElement? Object(JsonElement o, string name)
-    {
-        if (o.GetProperty("name").GetString() == name) return o;
-        if (o.TryGetProperty("children", out var ch))
-            foreach (var c in ch.EnumerateArray())
-                if (Object(c, name) is { } f) return f;
-        return null;
-    }
-
-    private static JsonElement Object(JsonDocument d, string name)
-    {
-        foreach (var scene in d.RootElement.GetProperty("scenes").EnumerateArray())
-            foreach (var o in scene.GetProperty("objects").EnumerateArray())
-                if (Object(o, name) is { } f) return f;
-        throw new KeyNotFoundException(name);
-    }
+    private static JsonElement Object(JsonDocument d, string name) => WindowTests.FindObject(d.RootElement, name);
 
     /// <summary>Pixels brighter than the panel's text threshold within a band of a screenshot.</summary>
     private static int BrightPixels((int W, int H, byte[] Rgb) img, int x0, int x1, int y0, int y1)

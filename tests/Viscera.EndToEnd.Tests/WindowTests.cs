@@ -42,6 +42,24 @@ public class WindowTests
         throw new KeyNotFoundException($"{objectName}/{type}");
     }
 
+    /// <summary>The dumped object of that name (its active state, screen rectangle, components, children).</summary>
+    internal static System.Text.Json.JsonElement FindObject(System.Text.Json.JsonElement root, string objectName)
+    {
+        foreach (var scene in root.GetProperty("scenes").EnumerateArray())
+            foreach (var o in scene.GetProperty("objects").EnumerateArray())
+                if (SearchObject(o, objectName) is { } f) return f;
+        throw new KeyNotFoundException(objectName);
+    }
+
+    private static System.Text.Json.JsonElement? SearchObject(System.Text.Json.JsonElement o, string name)
+    {
+        if (o.GetProperty("name").GetString() == name) return o;
+        if (o.TryGetProperty("children", out var ch))
+            foreach (var c in ch.EnumerateArray())
+                if (SearchObject(c, name) is { } f) return f;
+        return null;
+    }
+
     private static System.Text.Json.JsonElement? Search(System.Text.Json.JsonElement o, string name, string type)
     {
         if (o.GetProperty("name").GetString() == name)

@@ -61,7 +61,7 @@ public class XrayGlassWindowTests
         fromNormal /= pixels;
         fromHidden /= pixels;
         Assert.True(fromNormal > 15, $"{organ}: x-ray vs normal: {fromNormal:F1} per channel");
-        Assert.True(fromHidden > 12, $"{organ}: x-ray vs hidden: {fromHidden:F1} per channel");
+        Assert.True(fromHidden > 15, $"{organ}: x-ray vs hidden: {fromHidden:F1} per channel");
     }
 
     private static int Distance(byte[] a, byte[] b, int i) =>

@@ -15,7 +15,7 @@ public class CommittedModelTests
         Catalogue.Files().Select(f => new object[] { f.FileName });
 
     [Fact]
-    public void EveryCatalogObjectIsANodeOfItsFile()
+    public void Every_catalog_object_is_a_node_of_its_file()
     {
         var missing = new List<string>();
         foreach (var group in Assets.CatalogObjects().GroupBy(o => o.File))
@@ -28,7 +28,7 @@ public class CommittedModelTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void MeshesAreClosedAndNonDegenerateWithOnePrimitivePerNode(string file)
+    public void Meshes_are_closed_and_non_degenerate_with_one_primitive_per_node(string file)
     {
         var model = Assets.Load(file);
         Assert.NotEmpty(model.LogicalNodes);
@@ -50,7 +50,7 @@ public class CommittedModelTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void OrganNodesSitAtTheirBoundingBoxCentreWithoutRotationOrScale(string file)
+    public void Organ_nodes_sit_at_their_bounding_box_centre_without_rotation_or_scale(string file)
     {
         if (file == "figure.glb") return; // figure nodes sit at joints instead
         foreach (var node in Assets.Load(file).LogicalNodes)
@@ -66,7 +66,7 @@ public class CommittedModelTests
     }
 
     [Fact]
-    public void MainModelStaysWithinTheSoftwareRenderingBudget()
+    public void Main_model_stays_within_the_software_rendering_budget()
     {
         var male = MainMale.Sum(f => Assets.Triangles(Assets.Load(f)));
         var female = MainFemale.Sum(f => Assets.Triangles(Assets.Load(f)));
@@ -78,7 +78,7 @@ public class CommittedModelTests
     }
 
     [Fact]
-    public void BodyStandsOnTheFloorAboutOnePointSevenFiveMetresTall()
+    public void Body_stands_on_the_floor_about_one_point_seven_five_metres_tall()
     {
         var skin = Assets.Load("skin.glb").LogicalNodes.Single(n => n.Name == "Skin");
         var pos = skin.Mesh!.Primitives[0].GetVertexAccessor("POSITION").AsVector3Array().Select(p => Vector3.Transform(p, skin.WorldMatrix)).ToList();
@@ -88,7 +88,7 @@ public class CommittedModelTests
     }
 
     [Fact]
-    public void SubviewsAreCentredAndFitTheirBox()
+    public void Subviews_are_centred_and_fit_their_box()
     {
         foreach (var sub in Catalogue.Files().Where(f => f.FileName.StartsWith("subview_")))
         {
@@ -106,7 +106,7 @@ public class CommittedModelTests
     }
 
     [Fact]
-    public void FigureIsAJointedHierarchy()
+    public void Figure_is_a_jointed_hierarchy()
     {
         var nodes = Assets.Load("figure.glb").LogicalNodes.ToDictionary(n => n.Name);
         var expectedParent = new Dictionary<string, string?>

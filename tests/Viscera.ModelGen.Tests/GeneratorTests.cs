@@ -9,7 +9,7 @@ namespace Viscera.ModelGen.Tests;
 public class GeneratorTests
 {
     [Fact]
-    public void SameFileBuildsToTheSameBytesAndMatchesTheCommittedAsset()
+    public void Same_file_builds_to_the_same_bytes_and_matches_the_committed_asset()
     {
         var file = Catalogue.Files().Single(f => f.FileName == "male.glb");
         var first = Generator.BuildFile(file);
@@ -28,7 +28,7 @@ public class GeneratorTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void BuiltMeshesAreClosedNonDegenerateAndOnBudget(string name, Field shape, float step, int budget)
+    public void Built_meshes_are_closed_non_degenerate_and_on_budget(string name, Field shape, float step, int budget)
     {
         var raw = Mesher.Extract(shape, step);
         Assert.True(MeshCheck.Problems(raw.Positions, raw.Indices, 0).Count == 0, $"{name}: raw mesh not closed");
@@ -45,7 +45,7 @@ public class GeneratorTests
     }
 
     [Fact]
-    public void ClosedMeshCheckFindsHolesAndFlippedFaces()
+    public void Closed_mesh_check_finds_holes_and_flipped_faces()
     {
         var cube = Mesher.Extract(Sdf.Box(Vector3.Zero, new Vector3(0.02f)), 0.004f);
         var holed = new List<int>(cube.Indices);

@@ -13,7 +13,7 @@ public class InsideSkinTests
     [InlineData("male.glb")]
     [InlineData("female.glb")]
     [InlineData("digestive.glb")]
-    public void NoObjectReachesThroughTheSkin(string file)
+    public void No_object_reaches_through_the_skin(string file)
     {
         var skin = Anatomy.BodySurface;
         var outside = new List<string>();

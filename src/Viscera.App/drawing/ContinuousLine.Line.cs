@@ -58,17 +58,23 @@ public class Line
         gl.Begin(ImmediatePrimitive.TriangleStrip);
         gl.Color(lineColor);
         float r = lineSize;
+        // The column offsets are the same for every disc of the stroke.
+        Span<float> dx = stackalloc float[intervalNum], dy = stackalloc float[intervalNum];
+        for (int k = 1; k <= intervalNum; k++)
+        {
+            float theta = (intervalAngle * k - 0.5f) * MathF.PI;
+            dx[k - 1] = MathF.Sin(theta) * r;
+            dy[k - 1] = MathF.Cos(theta) * r;
+        }
         for (int i = 1; i < points.Count; i++)
         {
             var p = points[i];
             gl.Vertex3(p.X - r, p.Y, 0);
-            for (int k = 1; k <= intervalNum; k++)
+            for (int k = 0; k < intervalNum; k++)
             {
-                float theta = (intervalAngle * k - 0.5f) * MathF.PI;
-                float s = MathF.Sin(theta), c = MathF.Cos(theta);
-                float x = p.X + s * r;
-                gl.Vertex3(x, p.Y + c * r, 0);
-                gl.Vertex3(x, p.Y - c * r, 0);
+                float x = p.X + dx[k];
+                gl.Vertex3(x, p.Y + dy[k], 0);
+                gl.Vertex3(x, p.Y - dy[k], 0);
             }
             gl.Vertex3(p.X + r, p.Y, 0);
         }

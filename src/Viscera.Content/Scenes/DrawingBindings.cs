@@ -27,11 +27,9 @@ public static class DrawingBindings
         var button = O(ScreenNames.DrawButton).AddComponent<drawbtn>();
         button.writeG = O(DrawingPanelBuilder.Menu);
         button.ii = O("DrawIcon");
-        // The menu goes in with the side menu, through the button so that its icon and state follow.
-        var closer = O(ScreenNames.DrawButton).AddComponent<ClosesWithSideMenu>();
-        closer.target = button.writeG;
+        var closer = O(ScreenNames.DrawButton).AddComponent<DrawMenuCloser>();
+        closer.button = button;
         closer.sideMenu = O(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>();
-        closer.close = () => { if (!button.clicked) button.click_(); };
 
         // The share outlives the tool panel it hides, so it sits on an object of its own.
         var share = O(DrawingPanelBuilder.Share).AddComponent<screenshot>();

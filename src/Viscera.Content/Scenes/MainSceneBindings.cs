@@ -39,6 +39,9 @@ public static class MainSceneBindings
         var info = O(ScreenNames.InfoPanAnimation).AddComponent<conhide>();
         info.go = O(ScreenNames.InfoPanAnimation);
         info.icon = O("Img_info");
+        // The icons of the information and views buttons carry the panel states a highlighter reads.
+        O("Img_info").AddComponent<conhide>();
+        O("Img_Views").AddComponent<viewpanhide>();
         info.c = Theme.Text;
         var menus = canvas.AddComponent<Animation_scr>();
         menus.slidemenu = Flags(ScreenNames.SideMenuInOut);
@@ -54,6 +57,8 @@ public static class MainSceneBindings
         speech.c = Theme.Text;
         var views = canvas.AddComponent<viewscript>();
         views.ii = O("Img_Views");
+        // The cross-section shortcut stands aside while the views menu is on screen.
+        views.skeleton3d = O(ScreenNames.CrossSectionButton);
         views.c = Theme.Text;
         var menu = O(ScreenNames.ViewsSelect).AddComponent<View_select>();
         menu.infopan = O(ScreenNames.InfoPanAnimation);
@@ -62,6 +67,8 @@ public static class MainSceneBindings
         menu.selectionmaterial = highlight;
         menu.CUTS_GAMAMEOBJECT = new[] { O("Colon"), O("Liver Cut"), O("Pencrease"), O("Stomach cut"), O("Villi"), O("Body") };
         var bg = O(ScreenNames.BackgroundButton).AddComponent<background>();
+        bg.Main3d_icon = O(SideMenuBuilder.DarkBackgroundIcon);
+        bg.Mainanimation_icon = O(SideMenuBuilder.LightBackgroundIcon);
 
         Layers.Build(scene);
         LabelOverlayBuilder.Build(scene);

@@ -47,6 +47,8 @@ public static class MainSceneBuilder
         var touch = rig.AddComponent<touchman>();
         touch.Gameo = game;
         rig.AddComponent<TOUCHTIMING>();
+        // Two quick taps on the model deselect the selected organ.
+        rig.AddComponent<bgtouchdeselect>();
         yield return 0.1f;
 
         var canvas = MainScreenBuilder.Build(scene);

@@ -25,7 +25,7 @@ public static class SideMenuBuilder
         (ScreenNames.SpeechButton, "Img_Audio", Icons.Speaker),
         (ScreenNames.DrawButton, "DrawIcon", Icons.Pencil),
         (ScreenNames.HelpButton, "HelpIcon", Icons.Help),
-        (ScreenNames.BackgroundButton, "BackgroundIcon", Icons.Moon),
+        (ScreenNames.BackgroundButton, DarkBackgroundIcon, Icons.Moon),
         (ScreenNames.BodyButton, "BodyIcon", Icons.Male),
         (ScreenNames.AnimationButton, "AnimationIcon", Icons.Walk),
     };
@@ -50,5 +50,10 @@ public static class SideMenuBuilder
             ToolButton(scene, rail, name, icon, sprite, name + "Text", ScreenTexts.SideMenu[i].Caption, UiBuilder.Top,
                 new Vector2(0, -Pad - i * (ItemHeight + Gap)), new Vector2(Width - 8, ItemHeight));
         }
+        // The background button's second face, shown while the background is white.
+        Icon(scene, scene.Require(ScreenNames.BackgroundButton), LightBackgroundIcon, Icons.Sun, Theme.Text, Theme.IconSize, UiBuilder.Top,
+            new Vector2(0, -8 - Theme.IconSize * 0.5f));
     }
+
+    public const string DarkBackgroundIcon = "BackgroundIcon", LightBackgroundIcon = "BackgroundLightIcon";
 }

@@ -18,7 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private RlMaterial _material;
     private readonly List<GpuMesh> _meshes = new();
     private readonly int _baseColor, _rimColor, _rimStrength, _glossiness, _mode;
-    private readonly int _keyDirection, _fillDirection, _viewPosition, _viewForward, _orthographic;
+    private readonly int _keyDirection, _fillDirection, _viewPosition, _viewForward, _orthographic, _glassStrength;
 
     // Light directions (towards the light) in the camera's frame: x right, y up, z forward.
     private static readonly Vector3 KeyInCamera = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f));
@@ -43,6 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _viewPosition = Location("viewPosition");
         _viewForward = Location("viewForward");
         _orthographic = Location("orthographic");
+        _glassStrength = Location("glassStrength");
     }
 
     /// <summary>The camera of the last drawn list (world-space immediate drawing uses it).</summary>
@@ -99,6 +100,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Set(_viewPosition, camera.Position);
         Set(_viewForward, GlSpace.Point(forward));
         SetInt(_orthographic, list.Orthographic ? 1 : 0);
+        SetFloat(_glassStrength, SurfaceShader.GlassStrength(list.Transparent.Count));
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();

@@ -10,6 +10,13 @@ internal static class SurfaceShader
 {
     public const int ModeLit = 0, ModeSeeThrough = 1, ModeHighlight = 2;
 
+    /// <summary>
+    /// How strongly the glass shells are drawn, from 0 (faint) to 1 (clear): a few organs in
+    /// glass stand out on their own, while the many shells of a whole body in glass stay faint,
+    /// so that the organ they surround shows through all of them.
+    /// </summary>
+    public static float GlassStrength(int seeThroughItems) => seeThroughItems <= 3 ? 1f : 0f;
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -45,6 +52,7 @@ internal static class SurfaceShader
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
         uniform int orthographic;
+        uniform float glassStrength;
         out vec4 finalColor;
 
         vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
@@ -85,7 +93,8 @@ internal static class SurfaceShader
                 vec3 body = albedo * (light * 0.6 + 0.25) + edgeTint * 0.08;
                 vec3 edgeColor = edgeTint * (0.6 + 0.5 * max(rimStrength, 0.2));
                 color = mix(body, edgeColor, clamp(edge * 2.0, 0.0, 1.0)) + vec3(specular * 1.5);
-                alpha = clamp(tint.a * (0.9 + 3.0 * edge) + specular, 0.0, 0.8);
+                float faint = tint.a * (0.14 + 0.7 * edge), clear = tint.a * 1.8 * (0.9 + 3.0 * edge);
+                alpha = clamp(mix(faint, clear, glassStrength) + specular, 0.0, 0.85);
             }
             else if (mode == 2)
             {

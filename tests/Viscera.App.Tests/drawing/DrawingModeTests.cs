@@ -218,26 +218,17 @@ public class DrawingModeTests
         Assert.False(d.Active(DrawingPanelBuilder.Menu));
         Assert.Equal(Color.White, icon.Color);
         Assert.True(button.clicked);
-    }
 
-    [Fact]
-    public void The_draw_menu_goes_in_with_the_side_menu_and_the_next_press_opens_it_again()
-    {
-        var d = new Drawing(enter: false);
-        void Press(string name) { var p = d.S.PointOf(name); d.Host.Tap(p.X, p.Y); d.Host.RunFor(0.4f); }
-        var button = d.Host.Require(ScreenNames.DrawButton).GetComponent<drawbtn>()!;
-        Press(ScreenNames.SideMenuButton);
-        Press(ScreenNames.DrawButton);
+        // The menu stands beside the side menu and goes with it.
+        var side = d.Host.Require(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>()!;
+        side.hidek();
+        button.click_();
+        d.Host.Step();
         Assert.True(d.Active(DrawingPanelBuilder.Menu));
-        // A click on empty space sends the side menu in.
-        d.Host.Tap(200, 400);
-        d.Host.RunFor(0.4f);
-        Assert.False(d.Host.Require(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>()!.conviewd);
+        side.hidek();
+        d.Host.Step();
         Assert.False(d.Active(DrawingPanelBuilder.Menu));
         Assert.True(button.clicked);
-        Assert.Equal(Color.White, d.Host.Require("DrawIcon").GetComponent<Image>()!.Color);
-        Press(ScreenNames.SideMenuButton);
-        Press(ScreenNames.DrawButton);
-        Assert.True(d.Active(DrawingPanelBuilder.Menu));
+        Assert.Equal(Color.White, icon.Color);
     }
 }

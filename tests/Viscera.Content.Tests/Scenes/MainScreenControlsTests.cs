@@ -1,7 +1,7 @@
 using Viscera.App;
 using Viscera.Content;
 
-namespace Viscera.App.Tests;
+namespace Viscera.Content.Tests;
 
 public class MainScreenControlsTests
 {

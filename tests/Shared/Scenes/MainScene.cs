@@ -1,22 +1,32 @@
+using System.Diagnostics;
 using System.Numerics;
 using Viscera.App;
 using Viscera.Content;
 
-namespace Viscera.App.Tests;
+namespace Viscera.Testing;
 
-/// <summary>The real main scene in a headless host, with the camera held still and the intro ended.</summary>
-internal sealed class MainScene
+/// <summary>
+/// The real main scene in a headless host. By default a view is chosen as a user does and the
+/// camera is held still once it has come to rest; without a view, the scene stands as its first
+/// frame left it.
+/// </summary>
+public class MainScene
 {
+    public const string DefaultView = "DigestiveSystemButton";
+
     public readonly HeadlessHost Host = new();
     public kmain Main => Host.Require("Game").GetComponent<kmain>()!;
     public touchman Touch => Host.Require("CameraSystem").GetComponent<touchman>()!;
     public SmoothOrbitCam Orbit => Host.Require("CameraSystem").GetComponent<SmoothOrbitCam>()!;
 
-    /// <param name="firstView">The views menu's entry chosen at start.</param>
-    public MainScene(string firstView = "DigestiveSystemButton")
+    /// <param name="firstView">The views menu's entry chosen at start, or null for none.</param>
+    public MainScene(string? firstView = DefaultView)
     {
+        var clock = Stopwatch.StartNew();
         Host.Register(SceneNames.Main, MainSceneBuilder.Build);
         Host.Load(SceneNames.Main);
+        BuildSeconds = clock.Elapsed.TotalSeconds;
+        if (firstView == null) return;
         // The views menu is on screen at start: choose a view, the whole digestive system unless
         // told otherwise, as a user does, and let the camera glide to it and come to rest.
         var tile = Host.ScreenPointOf(firstView)!.Value;
@@ -26,6 +36,12 @@ internal sealed class MainScene
         Orbit.velocityX = 0;
         Host.Step(2);
     }
+
+    public Scene Scene => Host.Scene;
+    /// <summary>How long building the scene and its first frame took.</summary>
+    public double BuildSeconds { get; }
+    public AnatomyCatalog Catalog => AnatomyCatalog.Current;
+    public SceneObject Require(string name) => Host.Require(name);
 
     public SceneObject Organ(string name) => Host.Require(name);
     public knowobjects Know(string name) => Organ(name).GetComponent<knowobjects>()!;
@@ -55,4 +71,10 @@ internal sealed class MainScene
             }
         throw new InvalidOperationException("no empty space on screen");
     }
+}
+
+/// <summary>The main scene built once for a whole test class, as its first frame left it.</summary>
+public sealed class MainSceneFixture : MainScene
+{
+    public MainSceneFixture() : base(firstView: null) { }
 }

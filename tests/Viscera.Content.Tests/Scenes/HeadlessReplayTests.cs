@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Viscera.Content;
 
-namespace Viscera.App.Tests;
+namespace Viscera.Content.Tests;
 
 /// <summary>The replay files the real window plays, played headless on the real main scene.</summary>
 public class HeadlessReplayTests

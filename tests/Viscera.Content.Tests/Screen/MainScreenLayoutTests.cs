@@ -1,7 +1,7 @@
 using System.Numerics;
 using Viscera.Content;
 
-namespace Viscera.App.Tests;
+namespace Viscera.Content.Tests;
 
 public class MainScreenLayoutTests
 {

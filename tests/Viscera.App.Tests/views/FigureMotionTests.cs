@@ -1,4 +1,4 @@
-namespace Viscera.Content.Tests;
+namespace Viscera.App.Tests;
 
 public sealed class FigureMotionTests : IClassFixture<MainSceneFixture>
 {
