@@ -158,6 +158,32 @@ public class NavigationWindowTests
         Assert.Equal("Stomach", Fields(d, "Objectname", "TextLabel").GetProperty("Text").GetString());
     }
 
+    [Fact]
+    public void Four_wheel_notches_that_reach_the_window_together_zoom_four_notches_worth()
+    {
+        var p = ProgramRunner.Start(_display, WholeSystem + """
+            dump ready.json
+            stay
+            """, null, "--exit-after", "12", "--dump-state", "state.json");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
+        Thread.Sleep(300);
+        string window = XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        // Empty space right of the body, clear of the side menu.
+        XdoTool("mousemove", "--window", window, "1050", "300");
+        Thread.Sleep(400);
+        // Button 5 is a notch towards the user: zoom out by 0.8 of orthographic size a notch.
+        XdoTool("click", "--repeat", "4", "--delay", "1", "5");
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        float Size(string file)
+        {
+            using var d = r.Dump(file);
+            return Fields(d, "Main Camera", "Camera").GetProperty("OrthographicSize").GetSingle();
+        }
+        Assert.Equal(4 * 0.8f, Size("state.json") - Size("ready.json"), 2);
+    }
+
     private string XdoTool(params string[] args)
     {
         var psi = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
