@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using ContinuousLine;
 using Viscera.App;
-using Viscera.Engine;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;

@@ -1,3 +1,5 @@
+// Over 300 lines: one component of the system's, the orbit rig, whose public settings and
+// whose orbit, pan, zoom and glide steps share one state; split apart they would hide that state.
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -329,7 +331,7 @@ public class SmoothOrbitCam : Component
     public IEnumerator Example()
     {
         Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
-        yield return new WaitSeconds(0.5f);
+        yield return new WaitSeconds(touchman.DoubleTapSeconds);
         Log.Info("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         dobletapzom = false;
     }

@@ -5,6 +5,11 @@ namespace Viscera.App;
 /// <summary>Tells single from double short taps; a double tap on the model deselects the selected organ.</summary>
 public class bgtouchdeselect : Component
 {
+    /// <summary>A touch shorter than this is a tap.</summary>
+    public const float TapSeconds = 0.2f;
+    /// <summary>How long a tap waits for a second one before it counts as single.</summary>
+    public const float SingleTapSeconds = 0.3f;
+
     private float touchDuration;
     private Touch touch;
 
@@ -17,13 +22,13 @@ public class bgtouchdeselect : Component
         }
         touchDuration += Time.DeltaTime;
         touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Ended && touchDuration < 0.2f)
+        if (touch.Phase == TouchPhase.Ended && touchDuration < TapSeconds)
             StartSequence("singleOrDouble", singleOrDouble());
     }
 
     public IEnumerator singleOrDouble()
     {
-        yield return new WaitSeconds(0.3f);
+        yield return new WaitSeconds(SingleTapSeconds);
         if (touch.TapCount == 1)
         {
             Log.Info("Single");

@@ -10,6 +10,9 @@ namespace Viscera.App;
 /// </summary>
 public class touchman : Component
 {
+    /// <summary>How long after a tap on an organ a second tap counts as a double tap.</summary>
+    public const float DoubleTapSeconds = 0.5f;
+
     public bool objectcanselect = true;
     public bool uiBlockingforallmenu;
     public bool objclickcalltoknow;
@@ -42,7 +45,7 @@ public class touchman : Component
     public IEnumerator Example()
     {
         Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
-        yield return new WaitSeconds(0.5f);
+        yield return new WaitSeconds(DoubleTapSeconds);
         Log.Info("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         dobletapzom = false;
     }

@@ -59,19 +59,18 @@ public sealed class OrganCallouts : Component
         Place(middle, left: false);
     }
 
+    private readonly struct TopmostFirst : IComparer<Callout>
+    {
+        public int Compare(Callout? a, Callout? b) => a!.At.Y < b!.At.Y ? 1 : 0;
+    }
+
     private void Place(float middle, bool left)
     {
         _side.Clear();
         foreach (var c in Callouts)
             if (c.Dot.SceneObject.ActiveSelf && c.Left == left) _side.Add(c);
-        // Insertion sort, topmost first: a handful of items, and List.Sort would allocate every frame.
-        for (int i = 1; i < _side.Count; i++)
-        {
-            var item = _side[i];
-            int j = i - 1;
-            while (j >= 0 && _side[j].At.Y < item.At.Y) { _side[j + 1] = _side[j]; j--; }
-            _side[j + 1] = item;
-        }
+        // Topmost first; List.Sort would allocate every frame.
+        StableSort.Insertion(_side, new TopmostFirst());
         // Top to bottom, each name at least a line below the one above it.
         float last = float.PositiveInfinity;
         foreach (var c in _side)

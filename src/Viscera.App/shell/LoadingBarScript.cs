@@ -9,6 +9,9 @@ namespace Viscera.App;
 /// </summary>
 public class LoadingBarScript : Component
 {
+    /// <summary>How long the splash shows before the main scene loads.</summary>
+    public const float SplashSeconds = 2f;
+
     public bool loadScene;
     public string LoadingSceneName = "";
     public TextLabel? loadingText;
@@ -19,7 +22,7 @@ public class LoadingBarScript : Component
     public IEnumerator Example()
     {
         Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
-        yield return new WaitSeconds(2f);
+        yield return new WaitSeconds(SplashSeconds);
         change();
     }
 

@@ -9,6 +9,9 @@ namespace Viscera.App;
 /// </summary>
 public class View_select : Component
 {
+    /// <summary>The pause of the views menu's timed sequence.</summary>
+    public const float ExampleSeconds = 1.2f;
+
     public const int WholeSystem = 5;
 
     public bool conview;
@@ -132,6 +135,6 @@ public class View_select : Component
     public IEnumerator Example()
     {
         Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
-        yield return new WaitSeconds(1.2f);
+        yield return new WaitSeconds(ExampleSeconds);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Viscera.Engine.Core;
 using Viscera.Engine.Geometry;
+using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Rendering;
 
@@ -15,7 +16,6 @@ public sealed class RenderList
 {
     public readonly List<RenderItem> Opaque = new();
     public readonly List<RenderItem> Transparent = new();
-    public Camera? Camera;
     public Vector3 CameraPosition;
     public Quaternion CameraRotation = Quaternion.Identity;
     public bool Orthographic;
@@ -28,7 +28,6 @@ public sealed class RenderList
     {
         Opaque.Clear();
         Transparent.Clear();
-        Camera = null;
     }
 
     public int TriangleCount
@@ -42,30 +41,17 @@ public sealed class RenderList
         }
     }
 
-    /// <summary>
-    /// Insertion sort, farthest first: stable, allocation-free, and quick on the nearly sorted
-    /// order that successive frames hand it.
-    /// </summary>
-    private static void SortBackToFront(List<RenderItem> items)
+    private static void SortBackToFront(List<RenderItem> items) => StableSort.Insertion(items, new FarthestFirst());
+
+    private readonly struct FarthestFirst : IComparer<RenderItem>
     {
-        for (int i = 1; i < items.Count; i++)
-        {
-            var item = items[i];
-            int j = i - 1;
-            while (j >= 0 && items[j].ViewDepth < item.ViewDepth)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-            items[j + 1] = item;
-        }
+        public int Compare(RenderItem a, RenderItem b) => a.ViewDepth < b.ViewDepth ? 1 : 0;
     }
 
     /// <summary>Collects the enabled renderers of active objects as seen by a camera.</summary>
     public void Build(ListView<Scene> scenes, Camera camera)
     {
         Clear();
-        Camera = camera;
         CameraPosition = camera.Transform.Position;
         CameraRotation = camera.Transform.Rotation;
         Orthographic = camera.Orthographic;

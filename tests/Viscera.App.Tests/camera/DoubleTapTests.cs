@@ -1,5 +1,4 @@
 using Viscera.App;
-using Viscera.Engine;
 
 namespace Viscera.App.Tests;
 
