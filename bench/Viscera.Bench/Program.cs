@@ -21,6 +21,26 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
+// Only the frame budget: sizes, dynamic resolution, layers, and resident memory.
+if (args.Contains("--budget"))
+{
+    MemoryBench.Run(display);
+    Console.WriteLine();
+    using var budget = new BenchWindow();
+    budget.EnterMainScene(warmupFrames: 60);
+    FrameBudgetBench.Run(budget);
+    return 0;
+}
+if (args.Contains("--layers"))
+{
+    using var layers = new BenchWindow();
+    layers.EnterMainScene(warmupFrames: 60);
+    FrameBudgetBench.Run(layers, sizes: false);
+    return 0;
+}
+if (args.Contains("--memory-program")) return MemoryBench.Program();
+if (args.Contains("--memory-bare")) return MemoryBench.Bare();
+
 // Only the drawing figures (9 to 11), for work on drawing mode.
 if (args.Contains("--drawing"))
 {
@@ -82,6 +102,9 @@ try
     });
     Console.SetOut(buildText);
     SceneBuildBench.Report(builds);
+    Console.Error.WriteLine("... resident memory of the program and of a bare loop");
+    Console.WriteLine();
+    MemoryBench.Run(display);
 }
 finally { Console.SetOut(stdout); }
 
@@ -105,6 +128,8 @@ using (var w = new BenchWindow())
     DrawingBench.Run(w);
     Console.WriteLine();
     CarouselBench.Run(w);
+    Console.WriteLine();
+    FrameBudgetBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());

@@ -21,14 +21,14 @@ public class XrayGlassWindowTests
         // Each picture is taken with nothing selected, so the highlight does not count.
         var r = ProgramRunner.RunReplay(_display, $"""
             tap DigestiveSystemButton
-            wait 2.5
+            wait 3
             screenshot normal.png
             tap {organ}
             wait 0.6
             tap XrayButton
             wait 0.3
             tap 200 400
-            wait 0.5
+            wait 1
             screenshot xray.png
             tap {organ}
             wait 0.6
@@ -37,7 +37,7 @@ public class XrayGlassWindowTests
             tap HideButton
             wait 0.3
             tap 200 400
-            wait 0.5
+            wait 1
             screenshot hidden.png
             """, "--size", "1280x720");
         Assert.True(r.ExitCode == 0, r.Stderr);

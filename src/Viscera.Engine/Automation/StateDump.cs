@@ -253,7 +253,8 @@ public static class StateDump
         // Compiler names: <Apply>b__0_1 for a lambda, <Apply>g__Bind|0_2 for a local function.
         int end = method.Name.IndexOf('>');
         string host = end > 1 ? method.Name[1..end] : method.Name;
-        return $"{writer?.Name}.{host} (lambda)";
+        var called = LambdaCalls.ComponentMethods(method);
+        return called.Count == 0 ? $"{writer?.Name}.{host} (lambda)" : $"{writer?.Name}.{host} (lambda: {string.Join(", ", called)})";
     }
 
     private static void WriteVector(Utf8JsonWriter w, string name, Vector3 v)

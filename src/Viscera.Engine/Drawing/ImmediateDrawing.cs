@@ -20,13 +20,22 @@ public sealed class ImmediateBatch
 public sealed class ImmediateBatchList
 {
     private readonly List<ImmediateBatch> _batches = new();
-    private readonly Stack<ImmediateBatch> _pool = new();
+    // Every batch made so far, handed out again in the same order each frame: the n-th batch of a
+    // frame keeps the capacity it grew to for the n-th batch of the last one, so a frame that
+    // draws what the last one drew allocates nothing.
+    private readonly List<ImmediateBatch> _made = new();
 
     public IReadOnlyList<ImmediateBatch> Batches => _batches;
 
     internal ImmediateBatch Rent()
     {
-        var b = _pool.Count > 0 ? _pool.Pop() : new ImmediateBatch();
+        ImmediateBatch b;
+        if (_batches.Count < _made.Count) b = _made[_batches.Count];
+        else
+        {
+            b = new ImmediateBatch();
+            _made.Add(b);
+        }
         b.Positions.Clear();
         b.Colors.Clear();
         b.Material = null;
@@ -34,11 +43,7 @@ public sealed class ImmediateBatchList
         return b;
     }
 
-    internal void Reset()
-    {
-        foreach (var b in _batches) _pool.Push(b);
-        _batches.Clear();
-    }
+    internal void Reset() => _batches.Clear();
 }
 
 /// <summary>

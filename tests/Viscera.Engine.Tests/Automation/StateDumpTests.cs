@@ -84,6 +84,7 @@ public class StateDumpTests
             var button = s.Create("OpenButton").AddComponent<Button>();
             button.AddListener(door.Open);
             button.AddListener(() => door.Opened += 10);
+            button.AddListener(() => { door.Open(); door.Open(); });
             button.AddListener(Console.WriteLine);
         });
         using var dump = JsonDocument.Parse(StateDump.ToJson(host.Runtime));
@@ -92,6 +93,7 @@ public class StateDumpTests
         {
             "Door.Open",
             $"{nameof(StateDumpTests)}.{nameof(A_button_in_a_dump_names_the_operations_it_calls)} (lambda)",
+            $"{nameof(StateDumpTests)}.{nameof(A_button_in_a_dump_names_the_operations_it_calls)} (lambda: Door.Open)",
             "Console.WriteLine",
         }, names);
     }
