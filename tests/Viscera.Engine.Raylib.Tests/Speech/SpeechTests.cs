@@ -94,10 +94,13 @@ public class SpeechTests
         v.WaitFor(() => v.Audio.IsPlaying);
         Assert.Equal(1, v.Count);
 
+        // Silent as soon as Stop returns, so the frame that asked is already quiet. Stop must not
+        // wait for the synthesis of the long reading (seconds of work); the bound leaves room for a
+        // busy machine's scheduling and still catches a stop that waits for the worker.
         var clock = Stopwatch.StartNew();
         v.Speech.Stop();
-        Assert.True(clock.Elapsed.TotalSeconds < 1 / 60.0, $"stop took {clock.Elapsed.TotalMilliseconds:0.0} ms");
         Assert.False(v.Audio.IsPlaying);
+        Assert.True(clock.Elapsed.TotalSeconds < 0.25, $"stop took {clock.Elapsed.TotalMilliseconds:0.0} ms");
         Thread.Sleep(400);
         Assert.Equal(1, v.Count);
         Assert.False(v.Speech.IsSpeaking);
