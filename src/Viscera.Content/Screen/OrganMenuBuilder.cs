@@ -12,6 +12,8 @@ public static class OrganMenuBuilder
 {
     // Wide enough for the longest option label of the six languages on one line ("Andere Verstecken" at 15).
     private const float ButtonWidth = 148f, ButtonHeight = 56f, Gap = 4f, Pad = 8f;
+    // The size a language choice gives the labels (other than Hindi), so a choice does not resize them.
+    private const float CaptionSize = 15f;
 
     private static readonly (string Button, string Label, Sprite Icon, string Text)[] Options =
     {
@@ -43,7 +45,7 @@ public static class OrganMenuBuilder
             var caption = b.FindChild(label)!.GetComponent<TextLabel>()!;
             caption.Color = Theme.OptionOff;
             caption.Font = Theme.OptionOffFont;
-            caption.FontSize = Theme.LabelSize;
+            caption.FontSize = CaptionSize;
             caption.Wrap = false;
         }
     }

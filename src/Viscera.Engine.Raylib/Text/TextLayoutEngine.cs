@@ -7,8 +7,8 @@ namespace Viscera.Engine.Raylib;
 
 /// <summary>
 /// Shapes text with HarfBuzz and lays it out: paragraphs at '\n', greedy word wrap at spaces (and
-/// between CJK ideographs), lines aligned left, centre or right, line height from the faces used.
-/// Text in the legacy Hindi face is mapped to Unicode first.
+/// between CJK ideographs, and after the slashes of a link), lines aligned left, centre or right,
+/// line height from the faces used. Text in the legacy Hindi face is mapped to Unicode first.
 /// </summary>
 public sealed class TextLayoutEngine : IDisposable
 {
@@ -44,7 +44,12 @@ public sealed class TextLayoutEngine : IDisposable
                 int start = i;
                 if (IsIdeograph(paragraph, i)) i += char.IsSurrogatePair(paragraph, i) ? 2 : 1;
                 else
-                    while (i < paragraph.Length && paragraph[i] != ' ' && !IsIdeograph(paragraph, i)) i++;
+                    while (i < paragraph.Length && paragraph[i] != ' ' && !IsIdeograph(paragraph, i))
+                    {
+                        i++;
+                        // A link is too long for a line: it may wrap after a slash (or a run of them).
+                        if (paragraph[i - 1] == '/' && (i == paragraph.Length || paragraph[i] != '/')) break;
+                    }
                 int wordEnd = i;
                 while (i < paragraph.Length && paragraph[i] == ' ') i++;
                 float spaces = (i - wordEnd) * spaceAdvance;

@@ -105,6 +105,17 @@ public class LanguageTests
     }
 
     [Fact]
+    public void Choosing_a_language_with_the_latin_size_leaves_every_option_label_at_the_size_it_had()
+    {
+        var t = new Languages();
+        var all = Labels.Append(ScreenNames.IsolateLabel).ToArray();
+        var before = all.Select(n => t.Label(n).FontSize).ToArray();
+        t.Choose(maltylanguage.German);
+        Assert.Equal(before, all.Select(n => t.Label(n).FontSize).ToArray());
+        Assert.Single(before.Distinct());
+    }
+
+    [Fact]
     public void A_fresh_scene_starts_in_english_whatever_was_chosen_before()
     {
         var t = new Languages();

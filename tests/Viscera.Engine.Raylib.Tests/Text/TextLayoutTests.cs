@@ -24,6 +24,17 @@ public class TextLayoutTests : IClassFixture<TextFixture>
         Assert.True(_t.Measurer.Measure("Liver\nGall bladder", Font.Default, 20, 0, 1.5f).Y > 2.9f * single.Y);
     }
 
+    [Fact]
+    public void A_link_longer_than_the_line_wraps_after_its_slashes_and_stays_inside()
+    {
+        const string text = "licence: https://creativecommons.org/licenses/by-sa/3.0/legalcode";
+        var layout = _t.Engine.Layout(text, Font.Default, 20, 260, 1f, TextAlign.UpperLeft);
+        Assert.True(layout.Width <= 260, $"{layout.Width} should not exceed 260");
+        Assert.True(layout.Lines.Count >= 3, $"{layout.Lines.Count} lines");
+        // Without the need, nothing breaks at a slash.
+        Assert.Single(_t.Engine.Layout("by-sa/3.0", Font.Default, 20, 400, 1f, TextAlign.UpperLeft).Lines);
+    }
+
     [Theory]
     [InlineData("Small intestine", "ui", false, 0f)]
     [InlineData("Large intestine and rectum", "ui", true, 120f)]
