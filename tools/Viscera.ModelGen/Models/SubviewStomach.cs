@@ -35,7 +35,8 @@ public static class SubviewStomach
             new("Oblique Muscle Layer", oblique, Palette.MuscleLayerLight, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
             new("Gastric Circular Muscle", circular, Palette.MuscleLayer, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
             new("Gastric Longitudinal Muscle", longitudinal, Palette.MuscleLayerLight, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
-            new("Gastric Serosa", serosa, Palette.Serosa, 0.004f, 3500) { Evenness = Subviews.CutEvenness },
+            // The serosa is thinner than two steps of the coarser grid, which leaves notches on its cut edge.
+            new("Gastric Serosa", serosa, Palette.Serosa, 0.0025f, 3500) { Evenness = Subviews.CutEvenness },
         }) { FitSize = 0.55f };
     }
 }
