@@ -64,7 +64,10 @@ internal static class SurfaceShader
             if (!gl_FrontFacing) n = -n;
             vec3 v = orthographic == 1 ? -viewForward : normalize(viewPosition - fragPosition);
             float nv = clamp(dot(n, v), 0.0, 1.0);
-            vec4 tint = clamp(baseColor, 0.0, 1.0) * fragColor;
+            // The highlight replaces a part's vertex colour rather than tinting it, so a selected
+            // sub-view part glows the same cyan whatever its tissue colour.
+            vec4 vertexTint = mode == 2 ? vec4(1.0, 1.0, 1.0, fragColor.a) : fragColor;
+            vec4 tint = clamp(baseColor, 0.0, 1.0) * vertexTint;
             vec3 albedo = toLinear(tint.rgb);
 
             // Wrapped diffuse keeps the terminator soft, as on tissue.
