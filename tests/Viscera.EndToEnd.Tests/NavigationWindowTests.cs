@@ -159,6 +159,29 @@ public class NavigationWindowTests
     }
 
     [Fact]
+    public void A_key_whose_press_and_release_reach_the_window_together_still_counts()
+    {
+        var p = ProgramRunner.Start(_display, WholeSystem + """
+            dump ready.json
+            stay
+            """, null, "--exit-after", "12", "--dump-state", "state.json");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
+        Thread.Sleep(300);
+        string window = XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        // Keys go to the window under the pointer.
+        XdoTool("mousemove", "--window", window, "1050", "300");
+        Thread.Sleep(400);
+        // xdotool's key sends the press and the release back to back: both land in one frame.
+        XdoTool("key", "Escape");
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using (var ready = r.Dump("ready.json")) Assert.False(Active(ready, "ExitDialog"));
+        using var d = r.Dump();
+        Assert.True(Active(d, "ExitDialog"), "Escape should have opened the exit dialog");
+    }
+
+    [Fact]
     public void Four_wheel_notches_that_reach_the_window_together_zoom_four_notches_worth()
     {
         var p = ProgramRunner.Start(_display, WholeSystem + """

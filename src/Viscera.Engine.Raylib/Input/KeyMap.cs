@@ -7,6 +7,10 @@ namespace Viscera.Engine.Raylib;
 public static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, KeyCode Engine)[] Pairs = Build();
+    private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylib = Pairs.ToDictionary(p => p.Raylib, p => p.Engine);
+
+    /// <summary>The engine key a raylib key stands for, if it has one.</summary>
+    public static KeyCode? ToEngine(KeyboardKey key) => ByRaylib.TryGetValue(key, out var code) ? code : null;
 
     private static (KeyboardKey, KeyCode)[] Build()
     {

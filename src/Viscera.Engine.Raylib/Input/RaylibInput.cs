@@ -39,6 +39,15 @@ public sealed class RaylibInput : IDisposable
         into.KeysDown.Clear();
         foreach (var (key, code) in KeyMap.Pairs)
             if (Raylib_cs.Raylib.IsKeyDown(key)) into.KeysDown.Add(code);
+        // A key pressed and released within one frame is down again by the poll's end; raylib's
+        // queue of presses still has it, so it counts as held for this frame.
+        bool enter = false, backspace = false;
+        for (var k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        {
+            if (KeyMap.ToEngine(k) is { } code) into.KeysDown.Add(code);
+            enter |= k is KeyboardKey.Enter or KeyboardKey.KpEnter;
+            backspace |= k == KeyboardKey.Backspace;
+        }
 
         _typed.Clear();
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c > 0; c = Raylib_cs.Raylib.GetCharPressed())
@@ -46,8 +55,8 @@ public sealed class RaylibInput : IDisposable
             if (c < 0x10000) _typed.Append((char)c);
             else _typed.Append(char.ConvertFromUtf32(c));
         }
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _typed.Append('\b');
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _typed.Append('\n');
+        if (backspace || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _typed.Append('\b');
+        if (enter) _typed.Append('\n');
         // Only a frame with typing makes a string.
         into.Text = _typed.Length == 0 ? "" : _typed.ToString();
 
