@@ -14,6 +14,8 @@ public class LayerImageTests : IClassFixture<XvfbFixture>
     public void A_layer_matches_direct_drawing_up_to_edge_pixels_and_follows_its_new_contents()
     {
         using var platform = new RaylibPlatform(W, H);
+        // The view is drawn at one size in every frame, however slow the machine.
+        platform.DynamicResolution.BudgetSeconds = float.PositiveInfinity;
         var scene = Scene();
         var layer = new ImmediateLayer();
         Strokes(layer.Rerecord(), 0);
