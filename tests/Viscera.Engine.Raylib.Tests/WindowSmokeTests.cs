@@ -5,6 +5,8 @@ using Xunit.Abstractions;
 namespace Viscera.Engine.Raylib.Tests;
 
 /// <summary>Opens the real window (on a virtual display when there is none) and checks a drawn frame.</summary>
+// raylib has one window per process: the classes that open it share a collection, so they take turns.
+[Collection("Window")]
 public class WindowSmokeTests : IClassFixture<XvfbFixture>
 {
     private static readonly Color Background = new(0.08f, 0.09f, 0.11f);

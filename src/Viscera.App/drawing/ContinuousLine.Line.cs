@@ -42,12 +42,28 @@ public class Line
     /// <summary>Draws through the running frame's immediate-mode drawing.</summary>
     public void Draw() => Draw(Runtime.Current?.Draw ?? throw new InvalidOperationException("No frame is running."));
 
-    public void Draw(ImmediateDrawing gl)
+    public void Draw(ImmediateDrawing gl) => Draw(gl, 0);
+
+    /// <summary>
+    /// Draws with room made for the stroke to grow: its point list and its batches hold the next
+    /// multiple of <paramref name="roomInPoints"/> points, so a stroke drawn again every frame as it
+    /// grows allocates only when it passes that room.
+    /// </summary>
+    public void Draw(ImmediateDrawing gl, int roomInPoints)
     {
         _gl = gl;
+        _roomInPoints = 0;
+        if (roomInPoints > 0)
+        {
+            _roomInPoints = (points.Count / roomInPoints + 1) * roomInPoints;
+            points.EnsureCapacity(_roomInPoints);
+        }
         try { drawFunction(); }
         finally { _gl = null; }
     }
+
+    // The points the batches of the running Draw make room for; 0 for none.
+    private int _roomInPoints;
 
     public void DrawNothing() { }
 
@@ -56,6 +72,7 @@ public class Line
     {
         var gl = _gl!;
         gl.Begin(ImmediatePrimitive.TriangleStrip);
+        if (_roomInPoints > 0) gl.Reserve(_roomInPoints * (2 * intervalNum + 2));
         gl.Color(lineColor);
         float r = lineSize;
         // The column offsets are the same for every disc of the stroke.
@@ -86,6 +103,7 @@ public class Line
     {
         var gl = _gl!;
         gl.Begin(ImmediatePrimitive.Quads);
+        if (_roomInPoints > 0) gl.Reserve(_roomInPoints * 4);
         gl.Color(lineColor);
         float w = lineSize;
         for (int i = 1; i < points.Count; i++)

@@ -106,15 +106,58 @@ public class OnScreenDrawing : Component
     private Vector2 PointerPosition() =>
         Input.GetMouseButton(0) || Input.TouchCount == 0 ? new Vector2(Input.MousePosition.X, Input.MousePosition.Y) : Input.GetTouch(0).Position;
 
+    // The finished strokes, drawn once into a layer that the backend keeps as an image; only the
+    // stroke under a held pointer is drawn afresh each frame. The layer is recorded again when the
+    // finished strokes are no longer the ones (or the lengths) it was recorded with.
+    private readonly ImmediateLayer _finished = new();
+    private readonly List<Line> _layered = new();
+    private readonly List<int> _layeredPoints = new();
+
+    // Room for the growing stroke's points and vertices is made this many points at a time.
+    private const int GrowingStrokeRoom = 1024;
+
     public override void OnAfterRender()
     {
         if (!canwrite) return;
         Line.AssignLineMaterial(ref lineMaterial);
+        var growing = GrowingStroke();
+        int finished = growing != null ? lines.Count - 1 : lines.Count;
+        if (!LayerHolds(finished)) RecordLayer(finished);
         var gl = Runtime.Draw;
         gl.SetPass(lineMaterial!);
         gl.PushMatrix();
         gl.LoadPixelMatrix();
-        foreach (var line in lines) line.Draw(gl);
+        if (!_finished.IsEmpty) gl.DrawLayer(_finished);
+        growing?.Draw(gl, GrowingStrokeRoom);
+        gl.PopMatrix();
+    }
+
+    /// <summary>The last stroke while the pointer that draws it is still held.</summary>
+    private Line? GrowingStroke() =>
+        currLine != null && lines.Count > 0 && ReferenceEquals(lines[^1], currLine) && Input.GetButton("Fire1") ? currLine : null;
+
+    private bool LayerHolds(int count)
+    {
+        if (_layered.Count != count) return false;
+        for (int i = 0; i < count; i++)
+            if (!ReferenceEquals(_layered[i], lines[i]) || _layeredPoints[i] != lines[i].points.Count) return false;
+        return true;
+    }
+
+    private void RecordLayer(int count)
+    {
+        var gl = _finished.Rerecord();
+        gl.SetPass(lineMaterial!);
+        gl.PushMatrix();
+        gl.LoadPixelMatrix();
+        _layered.Clear();
+        _layeredPoints.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            lines[i].Draw(gl);
+            _layered.Add(lines[i]);
+            _layeredPoints.Add(lines[i].points.Count);
+        }
         gl.PopMatrix();
     }
 

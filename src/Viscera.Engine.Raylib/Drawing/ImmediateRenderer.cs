@@ -13,18 +13,35 @@ namespace Viscera.Engine.Raylib;
 public sealed class ImmediateRenderer : IDisposable
 {
     private readonly PixelTriangles _pixels = new();
+    private readonly LayerImages _layers = new();
 
     public void Draw(ImmediateBatchList batches, SceneRenderer scene, Vector2 windowSize)
     {
-        float height = windowSize.Y;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
+        DrawBatches(batches, scene, windowSize, inLayer: false);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        _layers.EndFrame();
+    }
+
+    private void DrawBatches(ImmediateBatchList batches, SceneRenderer scene, Vector2 windowSize, bool inLayer)
+    {
+        float height = windowSize.Y;
         _pixels.Begin(height);
         var list = batches.Batches;
         for (int b = 0; b < list.Count; b++)
         {
             var batch = list[b];
+            if (batch.Layer != null)
+            {
+                // A layer does not hold layers.
+                if (inLayer || batch.Layer.IsEmpty) continue;
+                _pixels.Draw();
+                DrawLayer(batch.Layer, scene, windowSize);
+                continue;
+            }
             if (batch.Positions.Count == 0) continue;
             bool world = !batch.PixelSpace;
             if (!world && batch.Primitive != ImmediatePrimitive.Lines)
@@ -44,8 +61,21 @@ public sealed class ImmediateRenderer : IDisposable
             if (world) Raylib_cs.Raylib.EndMode3D();
         }
         _pixels.Draw();
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Rasterises the layer into its image when it changed or the window did, then puts the image on the screen.</summary>
+    private void DrawLayer(ImmediateLayer layer, SceneRenderer scene, Vector2 windowSize)
+    {
+        if (_layers.BeginRedraw(layer, windowSize))
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableColorBlend();
+            DrawBatches(layer.Batches, scene, windowSize, inLayer: true);
+            _layers.EndRedraw();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableColorBlend();
+        }
+        _layers.Show(layer);
     }
 
     /// <summary>A pixel batch as triangles: a strip's (i, i+1, i+2), a quad's two halves along its first diagonal.</summary>
@@ -72,7 +102,11 @@ public sealed class ImmediateRenderer : IDisposable
         }
     }
 
-    public void Dispose() => _pixels.Dispose();
+    public void Dispose()
+    {
+        _pixels.Dispose();
+        _layers.Dispose();
+    }
 
     private static void Emit(ImmediateBatch batch, bool world, float height)
     {

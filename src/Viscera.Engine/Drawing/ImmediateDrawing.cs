@@ -12,6 +12,8 @@ public sealed class ImmediateBatch
     public ImmediatePrimitive Primitive;
     public Material? Material;
     public bool PixelSpace;
+    /// <summary>When set, the batch puts this layer's image on the screen and has no vertices.</summary>
+    public ImmediateLayer? Layer;
     public readonly List<Vector3> Positions = new();
     public readonly List<Color> Colors = new();
 }
@@ -39,6 +41,7 @@ public sealed class ImmediateBatchList
         b.Positions.Clear();
         b.Colors.Clear();
         b.Material = null;
+        b.Layer = null;
         _batches.Add(b);
         return b;
     }
@@ -76,6 +79,27 @@ public sealed class ImmediateDrawing
         _current.Primitive = primitive;
         _current.PixelSpace = _pixelSpace;
         _current.Material = _material;
+    }
+
+    /// <summary>Puts a layer's image on the screen here, in the order of the batches.</summary>
+    public void DrawLayer(ImmediateLayer layer)
+    {
+        if (_current != null) throw new InvalidOperationException("DrawLayer inside Begin/End.");
+        var b = _list.Rent();
+        b.Primitive = ImmediatePrimitive.Triangles;
+        b.PixelSpace = true;
+        b.Layer = layer;
+    }
+
+    /// <summary>
+    /// Makes room in the current batch for that many vertices in all, so a batch that grows from
+    /// frame to frame allocates only when it passes the room given.
+    /// </summary>
+    public void Reserve(int vertices)
+    {
+        if (_current == null) throw new InvalidOperationException("Reserve outside Begin/End.");
+        _current.Positions.EnsureCapacity(vertices);
+        _current.Colors.EnsureCapacity(vertices);
     }
 
     public void Color(Color c) => _color = c;

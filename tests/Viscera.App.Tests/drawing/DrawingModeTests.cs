@@ -168,6 +168,48 @@ public class DrawingModeTests
     }
 
     [Fact]
+    public void Finished_strokes_are_kept_in_a_layer_recorded_only_when_they_change_and_the_held_one_is_drawn_each_frame()
+    {
+        var d = new Drawing();
+        var batches = d.Host.Runtime.Draw.Batches.Batches;
+        static Vector3[][] Geometry(IEnumerable<ImmediateBatch> bs) => bs.Select(b => b.Positions.ToArray()).ToArray();
+        Vector3[][] Direct(params ContinuousLine.Line[] strokes)
+        {
+            var gl = new ImmediateDrawing();
+            foreach (var l in strokes) l.Draw(gl);
+            return Geometry(gl.Batches.Batches);
+        }
+
+        d.Host.Drag(500, 300, 700, 400, 0.3f);
+        d.Frame(false, 700, 400);
+        var first = Assert.Single(d.Mode.lines);
+        var layer = Assert.Single(batches).Layer!;
+        Assert.Equal(Direct(first), Geometry(layer.Batches.Batches));
+        int version = layer.Version;
+        d.Host.Step(3);
+        Assert.Equal(version, layer.Version);
+
+        // While the pointer is held, the new stroke is drawn over the layer, and the layer stays as it was.
+        d.Frame(true, 300, 200);
+        d.Frame(true, 340, 220);
+        d.Frame(true, 380, 260);
+        var second = d.Mode.lines[1];
+        Assert.Equal(3, batches.Count);
+        Assert.Same(layer, batches[0].Layer);
+        Assert.Equal(Direct(second), Geometry(batches.Skip(1)));
+        Assert.Equal(version, layer.Version);
+
+        // Let go, it joins the layer after the first; cleared, nothing is drawn.
+        d.Frame(false, 380, 260);
+        Assert.Same(layer, Assert.Single(batches).Layer);
+        Assert.Equal(Direct(first, second), Geometry(layer.Batches.Batches));
+        d.Mode.clarescren();
+        d.Host.Step();
+        Assert.Empty(batches);
+        Assert.True(layer.IsEmpty);
+    }
+
+    [Fact]
     public void A_press_on_a_drawing_tool_starts_no_stroke_and_the_held_pointer_adds_to_none()
     {
         var d = new Drawing();
