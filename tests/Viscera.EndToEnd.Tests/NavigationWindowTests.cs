@@ -19,6 +19,18 @@ public class NavigationWindowTests
 
     private static JsonElement Fields(JsonDocument d, string obj, string type) => WindowTests.FindComponent(d.RootElement, obj, type);
 
+    /// <summary>
+    /// Waits for the replay's "ready.json" dump, which marks the end of its scripted part, and returns
+    /// the program's window for the real pointer and keyboard to take over.
+    /// </summary>
+    private string WindowOnceReady(RunningProgram p)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
+        Thread.Sleep(300);
+        return XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+    }
+
     private static bool Active(JsonDocument d, string name)
     {
         bool? Search(JsonElement o)
@@ -141,12 +153,8 @@ public class NavigationWindowTests
             dump ready.json
             stay
             """, null, "--exit-after", "15", "--dump-state", "state.json");
-        // The dump marks the end of the replay's part.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
-        Thread.Sleep(300);
+        string window = WindowOnceReady(p);
         var m = Regex.Match(p.Stderr, @"tap 'Stomach' at (\d+) (\d+)");
-        string window = XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
         XdoTool("mousemove", "--window", window, m.Groups[1].Value, m.Groups[2].Value);
         Thread.Sleep(400);
         // xdotool's click sends the press and the release back to back: both land in one frame.
@@ -165,10 +173,7 @@ public class NavigationWindowTests
             dump ready.json
             stay
             """, null, "--exit-after", "12", "--dump-state", "state.json");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
-        Thread.Sleep(300);
-        string window = XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        string window = WindowOnceReady(p);
         // Keys go to the window under the pointer.
         XdoTool("mousemove", "--window", window, "1050", "300");
         Thread.Sleep(400);
@@ -188,10 +193,7 @@ public class NavigationWindowTests
             dump ready.json
             stay
             """, null, "--exit-after", "12", "--dump-state", "state.json");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
-        Thread.Sleep(300);
-        string window = XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        string window = WindowOnceReady(p);
         // Empty space right of the body, clear of the side menu.
         XdoTool("mousemove", "--window", window, "1050", "300");
         Thread.Sleep(400);

@@ -66,10 +66,9 @@ public class ReplayScriptTests
         Assert.StartsWith($"line {line}:", ex.Message);
     }
 
-    [Fact]
-    public void A_replay_drives_a_press_through_the_running_scene()
+    /// <summary>Plays a replay for up to 30 frames over a scene of a camera and one ball that logs its presses.</summary>
+    private static (Runtime Runtime, ReplayPlayer Player) PlayOverBall(List<string> presses, Vector3 ballAt, string replay)
     {
-        var presses = new List<string>();
         var input = new InputOverridePlatform(new NullPlatform());
         var runtime = new Runtime(input);
         runtime.Scenes.Register("s", (s, _) =>
@@ -78,17 +77,26 @@ public class ReplayScriptTests
             cam.Transform.LocalPosition = new Vector3(0, 0, -10);
             cam.AddComponent<Camera>().OrthographicSize = 2f;
             var ball = s.Create("Ball");
+            ball.Transform.LocalPosition = ballAt;
             ball.AddComponent<MeshCollider>().SharedMesh = Mesh.CreateSphere("ball", 0.5f);
             ball.AddComponent<PressLog>().Presses = presses;
             return new[] { 1f };
         });
         runtime.Scenes.Load("s");
-        var player = new ReplayPlayer(runtime, input, ReplayScript.Parse("tap 10 10\ntap Ball\nwait 0.1"));
+        var player = new ReplayPlayer(runtime, input, ReplayScript.Parse(replay));
         for (int i = 0; i < 30 && !player.QuitRequested; i++)
         {
             player.BeforeFrame();
             runtime.Step(1f / 60f);
         }
+        return (runtime, player);
+    }
+
+    [Fact]
+    public void A_replay_drives_a_press_through_the_running_scene()
+    {
+        var presses = new List<string>();
+        var (_, player) = PlayOverBall(presses, Vector3.Zero, "tap 10 10\ntap Ball\nwait 0.1");
         Assert.True(player.QuitRequested);
         Assert.Equal(new[] { "Ball" }, presses);
     }
@@ -97,27 +105,8 @@ public class ReplayScriptTests
     public void Lines_that_cannot_act_fail_with_their_line_number_and_escaped_text()
     {
         var presses = new List<string>();
-        var input = new InputOverridePlatform(new NullPlatform());
-        var runtime = new Runtime(input);
-        runtime.Scenes.Register("s", (s, _) =>
-        {
-            var cam = s.Create("Main Camera");
-            cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-            cam.AddComponent<Camera>().OrthographicSize = 2f;
-            // Far to the right of what the camera sees.
-            var ball = s.Create("Ball");
-            ball.Transform.LocalPosition = new Vector3(40, 0, 0);
-            ball.AddComponent<MeshCollider>().SharedMesh = Mesh.CreateSphere("ball", 0.5f);
-            ball.AddComponent<PressLog>().Presses = presses;
-            return new[] { 1f };
-        });
-        runtime.Scenes.Load("s");
-        var player = new ReplayPlayer(runtime, input, ReplayScript.Parse("tap Ball\ntap \"\u001b[2Jgone\"\nshow \"x\\ny\""));
-        for (int i = 0; i < 30 && !player.QuitRequested; i++)
-        {
-            player.BeforeFrame();
-            runtime.Step(1f / 60f);
-        }
+        // The ball far to the right of what the camera sees.
+        var (runtime, player) = PlayOverBall(presses, new Vector3(40, 0, 0), "tap Ball\ntap \"\u001b[2Jgone\"\nshow \"x\\ny\"");
         Assert.Empty(presses);
         Assert.Equal(3, player.Failures);
         var errors = runtime.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
