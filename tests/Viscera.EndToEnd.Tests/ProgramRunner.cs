@@ -4,15 +4,16 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-/// <summary>One Xvfb display shared by the program runs of the end-to-end tests.</summary>
+/// <summary>
+/// A test class's own Xvfb display: each window test class takes one as its class fixture
+/// (<c>IClassFixture&lt;DisplayFixture&gt;</c>), so the classes run side by side, each program
+/// in a screen of its own, while a class's tests run one after another.
+/// </summary>
 public sealed class DisplayFixture : IDisposable
 {
     public XvfbDisplay Display { get; } = new();
     public void Dispose() => Display.Dispose();
 }
-
-[CollectionDefinition("display")]
-public sealed class DisplayCollection : ICollectionFixture<DisplayFixture> { }
 
 public sealed record ProgramResult(int ExitCode, string Stdout, string Stderr, string Folder)
 {
@@ -86,6 +87,9 @@ public static class ProgramRunner
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        // Mesa's software renderer starts a thread a core for each program; with the window test
+        // classes running side by side a few each leave the frames quicker, not slower.
+        if (!psi.Environment.ContainsKey("LP_NUM_THREADS")) psi.Environment["LP_NUM_THREADS"] = "2";
         return new RunningProgram(Process.Start(psi)!, folder);
     }
 }
@@ -110,6 +114,23 @@ public sealed class RunningProgram
     public int Id => _process.Id;
 
     public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>
+    /// Waits for a file the program writes in its folder, such as a replay's dump that marks a
+    /// point reached (dumps and screenshots appear whole, never half written).
+    /// </summary>
+    public void WaitForFile(string name, double seconds = 90)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(Folder, name)))
+        {
+            if (_process.HasExited) throw new InvalidOperationException($"The program exited before writing {name}:\n{Stderr}");
+            if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"No {name} within {seconds} s:\n{Stderr}");
+            Thread.Sleep(20);
+        }
+    }
 
     /// <summary>Waits until standard error holds the text.</summary>
     public void WaitForStderr(string text, double seconds = 60)

@@ -3,8 +3,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class ShellWindowTests
+public class ShellWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public ShellWindowTests(DisplayFixture f) { _display = f.Display.Display; }
