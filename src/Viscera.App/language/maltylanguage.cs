@@ -10,6 +10,9 @@ public class maltylanguage : Component
     public const int English = 0, Hindi = 1, German = 2, Chinese = 3, Spanish = 4, French = 5;
     public const string SettingsKey = "language";
 
+    /// <summary>espeak-ng's voice for each language id (Mandarin for Chinese).</summary>
+    public static readonly string[] Voices = { "en-us", "hi", "de", "cmn", "es", "fr" };
+
     /// <summary>The labels by language id, in column order: x-ray, x-ray others, hide, hide others.
     /// The Hindi row is in the Kruti Dev encoding and reads right only in the font hindikruti.</summary>
     public static readonly string[,] Table =
@@ -60,6 +63,7 @@ public class maltylanguage : Component
         i = id;
         // Every localized label of the screen shows the new language from the next drawing on.
         Runtime.Ui.Localize = id == English ? null : Texts.Localize;
+        Runtime.Services.Speech.UseVoice(Voices[id]);
         var main = Find("Game")?.GetComponent<kmain>();
         if (main != null) main.Languageid = id;
         var labelFont = i == Hindi ? hindikruti : FontOf(i);
