@@ -44,9 +44,9 @@ public class touchman : Component
 
     public IEnumerator Example()
     {
-        Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         yield return new WaitSeconds(DoubleTapSeconds);
-        Log.Info("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         dobletapzom = false;
     }
 
@@ -94,7 +94,7 @@ public class touchman : Component
                 if (cutRoot.selectedobj)
                 {
                     Find(objectname)?.GetComponent<cavityclick>()?.backclick();
-                    Log.Info(" seelect obj backclick");
+                    Log.Debug(" seelect obj backclick");
                 }
             }
             else
