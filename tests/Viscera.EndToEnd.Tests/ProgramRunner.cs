@@ -27,6 +27,13 @@ public static class ProgramRunner
 {
     private static readonly List<string> Folders = new();
 
+    /// <summary>
+    /// Programs that may run at once. The replays count frames as well as seconds (a glide moves
+    /// a fixed share of the way a frame), so each program needs a fair frame rate: on a busy
+    /// machine a few programs at a time finish sooner than all of them at a crawl.
+    /// </summary>
+    private static readonly SemaphoreSlim Slots = new(Math.Max(2, Environment.ProcessorCount / 3));
+
     static ProgramRunner()
     {
         // The runs' folders are read by the tests after the run; they go when the test process ends.
@@ -90,7 +97,20 @@ public static class ProgramRunner
         // Mesa's software renderer starts a thread a core for each program; with the window test
         // classes running side by side a few each leave the frames quicker, not slower.
         if (!psi.Environment.ContainsKey("LP_NUM_THREADS")) psi.Environment["LP_NUM_THREADS"] = "2";
-        return new RunningProgram(Process.Start(psi)!, folder);
+        Slots.Wait();
+        Process process;
+        try
+        {
+            process = new Process { StartInfo = psi, EnableRaisingEvents = true };
+            process.Exited += (_, _) => Slots.Release();
+            process.Start();
+        }
+        catch
+        {
+            Slots.Release();
+            throw;
+        }
+        return new RunningProgram(process, folder);
     }
 }
 
