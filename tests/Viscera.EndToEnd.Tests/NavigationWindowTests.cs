@@ -29,12 +29,19 @@ public class NavigationWindowTests : IClassFixture<DisplayFixture>
 
     private static JsonElement Fields(JsonDocument d, string obj, string type) => WindowTests.FindComponent(d.RootElement, obj, type);
 
-    /// <summary>Moves the real pointer to (x, y) in the program's window, returning once it is there.</summary>
-    private void PointerAt(RunningProgram p, string x, string y)
+    /// <summary>The program's window, once it is shown.</summary>
+    private string Window(RunningProgram p) =>
+        XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+
+    /// <summary>Waits for the replay's "ready.json" dump and returns the program's window for the real pointer and keyboard.</summary>
+    private string WindowOnceReady(RunningProgram p)
     {
-        string window = XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
-        XdoTool("mousemove", "--sync", "--window", window, x, y);
+        p.WaitForFile("ready.json");
+        return Window(p);
     }
+
+    /// <summary>Moves the real pointer to (x, y) in the program's window, returning once it is there.</summary>
+    private void PointerAt(RunningProgram p, string x, string y) => XdoTool("mousemove", "--sync", "--window", Window(p), x, y);
 
     /// <summary>Ends the run, after checking that the input went in while the program still ran.</summary>
     private static ProgramResult AfterInput(RunningProgram p)

@@ -29,10 +29,19 @@ public static class ProgramRunner
 
     /// <summary>
     /// Programs that may run at once. The replays count frames as well as seconds (a glide moves
-    /// a fixed share of the way a frame), so each program needs a fair frame rate: on a busy
-    /// machine a few programs at a time finish sooner than all of them at a crawl.
+    /// a fixed share of the way a frame), so each program needs a fair frame rate: a third as many
+    /// as there are cores, fewer on a machine that is busy already, never fewer than two.
     /// </summary>
-    private static readonly SemaphoreSlim Slots = new(Math.Max(2, Environment.ProcessorCount / 3));
+    private static readonly SemaphoreSlim Slots = new(ProgramSlots());
+
+    private static int ProgramSlots()
+    {
+        int cores = Environment.ProcessorCount;
+        double load = 0;
+        try { load = double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException) { }
+        return Math.Clamp((int)((cores - load) / 3), 2, Math.Max(2, cores / 3));
+    }
 
     static ProgramRunner()
     {
