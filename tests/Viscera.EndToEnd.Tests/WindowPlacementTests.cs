@@ -2,7 +2,7 @@ namespace Viscera.EndToEnd.Tests;
 
 public class WindowPlacementTests
 {
-    private static readonly ScreenRect Primary = new(0, 0, 1920, 1080), Right = new(1920, 0, 2560, 1440);
+    private static readonly DesktopRect Primary = new(0, 0, 1920, 1080), Right = new(1920, 0, 2560, 1440);
     private static readonly (int, int) Minimum = WindowPlacement.Minimum(1f);
 
     [Fact]
@@ -11,7 +11,7 @@ public class WindowPlacementTests
         var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "settings.json");
         var log = new Log();
         Assert.Null(WindowPlacement.Read(new SettingsStore(file, log)));
-        var kept = new WindowPlacement(new ScreenRect(-40, 2100, 1000, 640), true);
+        var kept = new WindowPlacement(new DesktopRect(-40, 2100, 1000, 640), true);
         kept.Write(new SettingsStore(file, log));
         Assert.Equal(kept, WindowPlacement.Read(new SettingsStore(file, log)));
         // A file with only part of a placement, or a size of nothing, gives none.
@@ -22,7 +22,7 @@ public class WindowPlacementTests
         Assert.Null(WindowPlacement.Read(new SettingsStore(file, log)));
     }
 
-    public static TheoryData<string, ScreenRect, ScreenRect> Fits => new()
+    public static TheoryData<string, DesktopRect, DesktopRect> Fits => new()
     {
         { "on the primary monitor: kept", new(100, 80, 1280, 720), new(100, 80, 1280, 720) },
         { "on the second monitor: kept", new(2500, 300, 1400, 900), new(2500, 300, 1400, 900) },
@@ -36,7 +36,7 @@ public class WindowPlacementTests
 
     [Theory]
     [MemberData(nameof(Fits))]
-    public void A_kept_place_is_fitted_to_todays_monitors(string why, ScreenRect kept, ScreenRect expected)
+    public void A_kept_place_is_fitted_to_todays_monitors(string why, DesktopRect kept, DesktopRect expected)
     {
         var fitted = new WindowPlacement(kept, Maximized: true).FitTo(new[] { Primary, Right }, Minimum);
         Assert.True(expected == fitted.Normal, $"{why}: {fitted.Normal}");

@@ -47,6 +47,7 @@ public static class ShellBindings
         exit.animation_Panel_exit = O(ScreenNames.AnimationPanel);
         exit.links = MakerContent.Links();
         KeyBindings.Apply(scene, exit);
+        TooltipBuilder.Build(scene);
         Bind(ExitDialogBuilder.CancelButton, exit.cancle);
         Bind(ExitDialogBuilder.QuitButton, exit.exit);
         Bind(ExitDialogBuilder.MoreAppsButton, exit.moreapp);

@@ -21,8 +21,10 @@ public static class HeaderBuilder
         const float m = Theme.Margin;
         var home = IconButton(scene, main, ScreenNames.HomeControl, "HomeIcon", Icons.Home, TopLeft, new Vector2(m, -m));
         ScreenMotions.Fade(home, "back");
+        // The view's reset stands beside the home control and fades with it.
         const float resetLeft = m + Theme.ControlSize + 8;
-        IconButton(scene, main, ResetViewButton, "ResetViewIcon", Icons.ResetView, TopLeft, new Vector2(resetLeft, -m));
+        var reset = IconButton(scene, home, ResetViewButton, "ResetViewIcon", Icons.ResetView, Left, new Vector2(Theme.ControlSize + 8, 0));
+        reset.RectTransform!.Pivot = new Vector2(0f, 0.5f);
 
         // The title and the body system stand on a card that hugs them, so they read on either
         // background of the 3D view.

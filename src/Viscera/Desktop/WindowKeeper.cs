@@ -43,15 +43,15 @@ public sealed class WindowKeeper
         Scale = DesktopScale(Environment.GetEnvironmentVariable("GDK_SCALE"), _window.ContentScale);
         var minimum = WindowPlacement.Minimum(Scale);
         _window.SetMinimumSize(minimum.Width, minimum.Height);
-        var monitors = _window.Monitors().Select(m => new ScreenRect(m.X, m.Y, m.Width, m.Height)).ToList();
+        var monitors = _window.Monitors().Select(m => new DesktopRect(m.X, m.Y, m.Width, m.Height)).ToList();
         var now = _window.Bounds;
         var kept = askedSize == null ? WindowPlacement.Read(_settings) : null;
         var size = askedSize ?? DefaultSize(Scale);
-        var placement = kept ?? new WindowPlacement(new ScreenRect(now.X, now.Y, size.Width, size.Height), false);
+        var placement = kept ?? new WindowPlacement(new DesktopRect(now.X, now.Y, size.Width, size.Height), false);
         var fitted = placement.FitTo(monitors, minimum);
         // A window opened where the system put it keeps that place unless it must move.
         var r = fitted.Normal;
-        if (kept != null || r != new ScreenRect(now.X, now.Y, now.Width, now.Height)) _window.Place(r.X, r.Y, r.Width, r.Height);
+        if (kept != null || r != new DesktopRect(now.X, now.Y, now.Width, now.Height)) _window.Place(r.X, r.Y, r.Width, r.Height);
         if (fitted.Maximized) _window.Maximize();
         _last = fitted;
     }
@@ -63,7 +63,7 @@ public sealed class WindowKeeper
         if (_window.FullScreen) return;
         bool maximized = _window.Maximized;
         var b = _window.Bounds;
-        _last = maximized && _last != null ? _last with { Maximized = true } : new WindowPlacement(new ScreenRect(b.X, b.Y, b.Width, b.Height), maximized);
+        _last = maximized && _last != null ? _last with { Maximized = true } : new WindowPlacement(new DesktopRect(b.X, b.Y, b.Width, b.Height), maximized);
     }
 
     public void Save() => _last?.Write(_settings);

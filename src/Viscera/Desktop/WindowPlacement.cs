@@ -3,13 +3,13 @@ using Viscera.Engine.Storage;
 namespace Viscera;
 
 /// <summary>A rectangle of the desktop in screen pixels: a monitor, or the window's normal place.</summary>
-public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
+public readonly record struct DesktopRect(int X, int Y, int Width, int Height)
 {
     public int Right => X + Width;
     public int Bottom => Y + Height;
 
     /// <summary>The area this rectangle shares with another (0 when apart).</summary>
-    public long Overlap(ScreenRect o) =>
+    public long Overlap(DesktopRect o) =>
         (long)Math.Max(0, Math.Min(Right, o.Right) - Math.Max(X, o.X)) * Math.Max(0, Math.Min(Bottom, o.Bottom) - Math.Max(Y, o.Y));
 }
 
@@ -19,7 +19,7 @@ public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
 /// size whose text stays readable, never larger than its monitor, and back on screen when the
 /// monitor it was on is gone.
 /// </summary>
-public sealed record WindowPlacement(ScreenRect Normal, bool Maximized)
+public sealed record WindowPlacement(DesktopRect Normal, bool Maximized)
 {
     public const string XKey = "window.x", YKey = "window.y", WidthKey = "window.width", HeightKey = "window.height",
         MaximizedKey = "window.maximized";
@@ -35,7 +35,7 @@ public sealed record WindowPlacement(ScreenRect Normal, bool Maximized)
     {
         foreach (var k in new[] { XKey, YKey, WidthKey, HeightKey })
             if (!settings.HasKey(k)) return null;
-        var rect = new ScreenRect(settings.GetInt(XKey), settings.GetInt(YKey), settings.GetInt(WidthKey), settings.GetInt(HeightKey));
+        var rect = new DesktopRect(settings.GetInt(XKey), settings.GetInt(YKey), settings.GetInt(WidthKey), settings.GetInt(HeightKey));
         if (rect.Width <= 0 || rect.Height <= 0) return null;
         return new WindowPlacement(rect, settings.GetInt(MaximizedKey) == 1);
     }
@@ -58,13 +58,13 @@ public sealed record WindowPlacement(ScreenRect Normal, bool Maximized)
     /// at most the monitor it is on, and moved to the middle of the primary monitor when not enough
     /// of its top shows on any monitor.
     /// </summary>
-    public WindowPlacement FitTo(IReadOnlyList<ScreenRect> monitors, (int Width, int Height) minimum)
+    public WindowPlacement FitTo(IReadOnlyList<DesktopRect> monitors, (int Width, int Height) minimum)
     {
         int w = Math.Max(Normal.Width, minimum.Width), h = Math.Max(Normal.Height, minimum.Height);
         var rect = Normal with { Width = w, Height = h };
         if (monitors.Count == 0) return this with { Normal = rect };
-        var grip = new ScreenRect(rect.X, rect.Y, rect.Width, Math.Min(rect.Height, 32));
-        ScreenRect? home = null;
+        var grip = new DesktopRect(rect.X, rect.Y, rect.Width, Math.Min(rect.Height, 32));
+        DesktopRect? home = null;
         long best = 0;
         foreach (var m in monitors)
         {
