@@ -186,6 +186,49 @@ public class DesktopWindowTests
         Assert.Equal("Gum", Fields(d, "TEETH_CUT", "script_teeth_cutmain").GetProperty("objeselected").GetString());
     }
 
+    [Fact]
+    public void Resting_the_pointer_on_each_icon_only_control_for_a_second_shows_a_tooltip_inside_the_window()
+    {
+        var p = ProgramRunner.Start(_display, WholeSystem + "dump ready.json\nstay\n", null, "--exit-after", "60");
+        string window = WindowOnceReady(p);
+        // The icon-only controls of the main screen where the 1280x720 layout puts them.
+        var controls = new[] { ("home", 40, 40), ("reset view", 96, 40), ("more", 1184, 40), ("menu", 1240, 40), ("labels", 1240, 600), ("layers", 40, 660) };
+        string baseline = Path.Combine(p.Folder, "baseline.png");
+        XdoTool("mousemove", "--window", window, "1000", "400");
+        Thread.Sleep(1200);
+        Capture(window, baseline);
+        var before = PngReader.Read(baseline);
+        var failures = new List<string>();
+        foreach (var (name, x, y) in controls)
+        {
+            XdoTool("mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(1000);
+            string file = Path.Combine(p.Folder, $"tip-{x}-{y}.png");
+            Capture(window, file);
+            XdoTool("mousemove", "--window", window, "1000", "400");
+            Thread.Sleep(400);
+            // What changed outside the control itself (its hover tint) is the tooltip's card.
+            var shot = PngReader.Read(file);
+            int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1, n = 0;
+            for (int py = 0; py < shot.Height; py++)
+                for (int px = 0; px < shot.Width; px++)
+                {
+                    if (Math.Abs(px - x) < 30 && Math.Abs(py - y) < 30) continue;
+                    int i = (py * shot.Width + px) * 3;
+                    if (Math.Abs(shot.Rgb[i] - before.Rgb[i]) + Math.Abs(shot.Rgb[i + 1] - before.Rgb[i + 1]) + Math.Abs(shot.Rgb[i + 2] - before.Rgb[i + 2]) < 60) continue;
+                    n++;
+                    (minX, minY, maxX, maxY) = (Math.Min(minX, px), Math.Min(minY, py), Math.Max(maxX, px), Math.Max(maxY, py));
+                }
+            if (n < 150) failures.Add($"{name}: no tooltip ({n} pixels changed)");
+            else if (minX < 2 || minY < 2 || maxX > shot.Width - 3 || maxY > shot.Height - 3) failures.Add($"{name}: the tooltip reaches the window's edge ({minX},{minY})-({maxX},{maxY})");
+            else if (Math.Max(Math.Abs((minX + maxX) / 2 - x), Math.Abs((minY + maxY) / 2 - y)) > 200) failures.Add($"{name}: the tooltip is far from the pointer");
+        }
+        XdoTool("key", "ctrl+q");
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
     /// <summary>The window as it is on screen now, as a PNG (ImageMagick's import).</summary>
     private void Capture(string window, string file)
     {
