@@ -20,7 +20,10 @@ public class AutoTurnPause : Component
         if (_orbit == null) return;
         float now = Time.TimeSinceStart;
         if (UserActs()) _lastInput = now;
-        _orbit.automaticOrbitHeld = now - _lastInput < quietSeconds || PointerOnModel();
+        float quietFor = now - _lastInput;
+        _orbit.automaticOrbitHeld = quietFor < quietSeconds || PointerOnModel();
+        // A still window waits for input; the turn must come back on its own once the quiet is over.
+        if (_orbit.enableAutomaticOrbiting && quietFor < quietSeconds) Runtime.Frames.RequestIn(quietSeconds - quietFor);
     }
 
     private bool UserActs() =>
