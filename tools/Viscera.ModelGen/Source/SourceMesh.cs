@@ -1,0 +1,62 @@
+using System.Numerics;
+using Viscera.ModelGen.Meshing;
+
+namespace Viscera.ModelGen.Source;
+
+/// <summary>
+/// Makes one atlas object from segmented surfaces: the parts are welded and closed one by one,
+/// moved into the model's frame, merged, simplified to the object's budget and given smooth
+/// normals; the surface then steps in by a hair so that organs that touch do not share a surface
+/// (which would flicker between the two).
+/// </summary>
+public static class SourceMesh
+{
+    /// <summary>How far each finished surface steps in along its normals, in metres.</summary>
+    public const float Hair = 0.00025f;
+
+    /// <summary>Every part whose whole name matches the pattern, merged in the model frame.</summary>
+    public static Mesh Named(string pattern) => Merge(AnatomySource.Shared.Named(pattern), pattern);
+
+    /// <summary>The parts with these file ids, merged in the model frame.</summary>
+    public static Mesh Files(params string[] ids) =>
+        Merge(ids.Select(id => AnatomySource.Shared.Parts.First(p => p.Id == id)), string.Join(",", ids));
+
+    public static Mesh Merge(IEnumerable<SourcePart> parts, string what)
+    {
+        var source = AnatomySource.Shared;
+        var merged = new Mesh();
+        foreach (var part in parts)
+        {
+            var s = source.Surface(part.Id);
+            // a part that cannot be closed (a few tiny ligaments) is left out rather than left open
+            if (MeshCheck.Problems(s.Positions, s.Indices, 0).Count > 0) continue;
+            Append(merged, s, BodyFrame.ToModel);
+        }
+        if (merged.TriangleCount == 0) throw new InvalidOperationException($"no closed source surface matches '{what}'");
+        return merged;
+    }
+
+    public static void Append(Mesh into, Mesh part, Func<Vector3, Vector3>? transform = null)
+    {
+        int offset = into.Positions.Count;
+        foreach (var p in part.Positions) into.Positions.Add(transform == null ? p : transform(p));
+        foreach (var i in part.Indices) into.Indices.Add(i + offset);
+    }
+
+    public static Mesh Union(params Mesh[] meshes)
+    {
+        var all = new Mesh();
+        foreach (var m in meshes) Append(all, m);
+        return all;
+    }
+
+    /// <summary>Simplifies to the budget, smooths the normals and steps the surface in by a hair.</summary>
+    public static Mesh Finish(Mesh merged, int triangles)
+    {
+        var mesh = Decimator.Simplify(merged, triangles);
+        if (ReferenceEquals(mesh, merged)) mesh = new Mesh(merged.Positions, merged.Indices);
+        mesh.ComputeAreaNormals();
+        for (int i = 0; i < mesh.Positions.Count; i++) mesh.Positions[i] -= mesh.Normals[i] * Hair;
+        return mesh;
+    }
+}
