@@ -31,12 +31,12 @@ public class bgtouchdeselect : Component
         yield return new WaitSeconds(SingleTapSeconds);
         if (touch.TapCount == 1)
         {
-            Log.Info("Single");
+            Log.Debug("Single");
             yield break;
         }
         if (touch.TapCount != 2) yield break;
         StopSequence("singleOrDouble");
-        Log.Info("Double");
+        Log.Debug("Double");
         var cam = Runtime.MainCamera;
         var point = Input.TouchCount > 0 ? Input.GetTouch(0).Position : touch.Position;
         var main = Find(ScreenNames.Game)?.GetComponent<kmain>();

@@ -44,9 +44,9 @@ public class touchman : Component
 
     public IEnumerator Example()
     {
-        Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         yield return new WaitSeconds(DoubleTapSeconds);
-        Log.Info("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         dobletapzom = false;
     }
 
@@ -94,7 +94,7 @@ public class touchman : Component
                 if (cutRoot.selectedobj)
                 {
                     Find(objectname)?.GetComponent<cavityclick>()?.backclick();
-                    Log.Info(" seelect obj backclick");
+                    Log.Debug(" seelect obj backclick");
                 }
             }
             else
@@ -110,7 +110,16 @@ public class touchman : Component
         // A tap on empty space.
         if (slidemenu?.GetComponent<viewpanhide>() is { conviewd: true } side) side.hidek();
         if (layermenu != null && Exists(layermenu.Name) && layermenu.GetComponent<layermenu_script>() is { conviewd: true } layer) layer.hidek();
-        if (cutRoot != null && !dobletapzom)
+        if (!dobletapzom) DeselectSelected();
+    }
+
+    /// <summary>Whether an organ, or a part of the cut view on screen, is selected.</summary>
+    public bool HasSelection => Find(cut)?.GetComponent<cavitiman>() is { } cutRoot ? cutRoot.selectedobj : Gameo?.GetComponent<kmain>() is { selectedobj: true };
+
+    /// <summary>Deselects as a tap on empty space does: the part of the cut view on screen, else the organ.</summary>
+    public void DeselectSelected()
+    {
+        if (Find(cut)?.GetComponent<cavitiman>() is { } cutRoot)
         {
             if (cutRoot.selectedobj)
             {
@@ -121,7 +130,7 @@ public class touchman : Component
             return;
         }
         var main = Gameo?.GetComponent<kmain>();
-        if (main is { selectedobj: true } && !dobletapzom)
+        if (main is { selectedobj: true })
         {
             PanelFlags.Fade(Runtime, false, 1);
             if (infoh?.GetComponent<conhide>() is { conview: true } info) info.hidek();
