@@ -83,3 +83,36 @@ public class SourceStageTests
         Assert.True(min.X >= Math.Min(gall.Min.X, appendix.Min.X) - 0.001f && max.Y <= gall.Max.Y + 0.001f);
     }
 }
+
+/// <summary>The finishing steps: subdivision of coarse sources and baked occlusion.</summary>
+public class FinishingTests
+{
+    static Mesh Box(Vector3 centre, float half) =>
+        Mesher.Extract(Geometry.Sdf.Box(centre, new Vector3(half)), half / 5);
+
+    [Fact]
+    public void Subdividing_a_closed_mesh_keeps_it_closed_with_four_times_the_triangles_inside_its_bounds()
+    {
+        var box = Box(Vector3.Zero, 0.02f);
+        var fine = LoopSubdivision.Subdivide(box);
+        Assert.Equal(4 * box.TriangleCount, fine.TriangleCount);
+        Assert.Empty(MeshCheck.Problems(fine.Positions, fine.Indices));
+        var (min, max) = box.Bounds();
+        Assert.All(fine.Positions, p => Assert.True(p.X >= min.X - 1e-6f && p.X <= max.X + 1e-6f));
+    }
+
+    [Fact]
+    public void Occlusion_darkens_the_faces_that_look_into_a_narrow_gap()
+    {
+        // two blocks side by side along x, 6 mm apart
+        var left = Box(new Vector3(-0.023f, 0, 0), 0.02f);
+        var right = Box(new Vector3(0.023f, 0, 0), 0.02f);
+        foreach (var m in new[] { left, right }) m.ComputeAreaNormals();
+        AmbientOcclusion.Bake(new[] { left, right });
+        float Mean(Func<Vector3, bool> where) =>
+            Enumerable.Range(0, left.Positions.Count).Where(i => where(left.Normals[i])).Average(i => left.Ambient[i]);
+        float facingGap = Mean(n => n.X > 0.9f), facingOut = Mean(n => n.X < -0.9f);
+        Assert.InRange(facingOut, 0.9f, 1f);
+        Assert.True(facingGap < facingOut - 0.3f, $"gap {facingGap:F2}, outside {facingOut:F2}");
+    }
+}

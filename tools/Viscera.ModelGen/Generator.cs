@@ -52,6 +52,7 @@ public static class Generator
             var scale = MathF.Min(1, fit / MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
             foreach (var m in meshes) m.Transform(p => (p - centre) * scale);
         }
+        if (file.Occlusion) AmbientOcclusion.Bake(meshes);
         var nodes = new List<BuiltNode>();
         var worldJoint = new Dictionary<string, Vector3>();
         for (int i = 0; i < meshes.Count; i++)

@@ -15,5 +15,5 @@ public static class FemaleModel
         new("Vagina", Vagina, Palette.Reproductive, 0.0014f, 700) { Fit = DrawnFit.Body },
         new("Mammary Glands", MammaryGlands, Palette.Breast, 0.002f, 2400) { Fit = DrawnFit.Body },
         new("Pelvic Floor Muscles", PelvicFloor, Palette.Muscle, 0.0012f, 1400) { Fit = DrawnFit.Body },
-    });
+    }) { Occlusion = true };
 }

@@ -15,5 +15,5 @@ public static class MaleModel
         S("Prostate", "Prostate", Palette.Prostate, 400),
         S("Seminal Vesicles", "(Left|Right) seminal vesicle|(Left|Right) deferent duct", Palette.Reproductive, 700),
         S("Penis", "Corpus cavernosum of penis|Corpus spongiosum of penis|Glans penis", Palette.Skin, 1200),
-    });
+    }) { Occlusion = true };
 }

@@ -34,5 +34,5 @@ public static class MusclesModel
             "|gracilis|pectineus|semitendinosus|semimembranosus|iliacus|psoas major|piriformis|gemellus (superior|inferior)|obturator (internus|externus)|quadratus femoris)|.* head of .* biceps femoris", 4500),
         S("Calf Muscles", ".* head of .* gastrocnemius|.* (soleus|plantaris|tibialis (anterior|posterior)|fibularis (longus|brevis|tertius)" +
             "|extensor digitorum longus|extensor hallucis (longus|brevis)|flexor digitorum longus|flexor hallucis longus|popliteus|calcaneal tendon)", 3200),
-    });
+    }) { Occlusion = true };
 }

@@ -36,5 +36,5 @@ public static class OrgansModel
         S("Kidneys", "(Left|Right) kidney", Palette.Kidney, 1400),
         S("Ureters", "(Left|Right) ureter", Palette.Ureter, 500),
         S("Urinary Bladder", "Urinary bladder", Palette.Bladder, 300),
-    });
+    }) { Occlusion = true };
 }

@@ -20,5 +20,5 @@ public static class SkeletonModel
         S("Pelvis", ".* hip bone|Sacrum", 3200),
         S("Arm Bones", ".* (humerus|radius|ulna|scaphoid|lunate|triquetral|pisiform|trapezium|trapezoid|capitate|hamate)|.* metacarpal bone|.* phalanx of .* (finger|thumb)", 4200),
         S("Leg Bones", ".* (femur|patella|tibia|fibula|talus|calcaneus|cuboid bone|cuneiform bone|metatarsal bone)|Navicular bone of .*|.* phalanx of .* toe|Sesamoid bone of .* foot", 4700),
-    });
+    }) { Occlusion = true };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Viscera.ModelGen.Geometry;
 using Viscera.ModelGen.Meshing;
 
 namespace Viscera.ModelGen.Source;
@@ -36,6 +37,19 @@ public static class SourceMesh
         return merged;
     }
 
+    /// <summary>
+    /// Touching parts (the segments of the liver) remade as one surface without the seams
+    /// between them: filled into fine cells, blurred by a cell and taken at the half level.
+    /// </summary>
+    public static Mesh Seamless(Mesh parts, float cell = 0.0015f)
+    {
+        var (min, max) = parts.Bounds();
+        var cells = new Voxels(new Box3(min, max).Inflate(4 * cell), cell);
+        cells.Fill(parts);
+        cells.Blur(cell);
+        return Mesher.Extract(cells.ToField(0.5f, cell), cell);
+    }
+
     public static void Append(Mesh into, Mesh part, Func<Vector3, Vector3>? transform = null)
     {
         int offset = into.Positions.Count;
@@ -50,9 +64,14 @@ public static class SourceMesh
         return all;
     }
 
-    /// <summary>Simplifies to the budget, smooths the normals and steps the surface in by a hair.</summary>
+    /// <summary>A source this much finer than the budget is simplified as it is; a coarser one is first subdivided.</summary>
+    const int Headroom = 3;
+
+    /// <summary>Smooths coarse sources, simplifies to the budget, smooths the normals and steps the surface in by a hair.</summary>
     public static Mesh Finish(Mesh merged, int triangles)
     {
+        for (int level = 0; level < 2 && merged.TriangleCount < Headroom * triangles; level++)
+            merged = LoopSubdivision.Subdivide(merged);
         var mesh = Decimator.Simplify(merged, triangles);
         if (ReferenceEquals(mesh, merged)) mesh = new Mesh(merged.Positions, merged.Indices);
         mesh.ComputeAreaNormals();
