@@ -11,8 +11,7 @@ public readonly record struct FileIdentity(ulong Device, ulong Inode);
 
 /// <summary>
 /// The few Linux calls .NET does not offer: opening relative to a folder's handle without
-/// following links (openat, mkdirat, renameat2, unlinkat), the kind of an entry (statx) and
-/// appends that the kernel places at the end (O_APPEND). Elsewhere <see cref="Supported"/> is
+/// following links (openat, mkdirat, renameat2, unlinkat) and the kind of an entry (statx). Elsewhere <see cref="Supported"/> is
 /// false and callers keep to path-based checks.
 /// </summary>
 public static class UnixFiles
@@ -22,7 +21,7 @@ public static class UnixFiles
 
     public const int AtCurrentFolder = -100;
 
-    private const int ReadOnly = 0, WriteOnly = 1, Create = 0x40, Exclusive = 0x80, Append = 0x400, CloseOnExec = 0x80000;
+    private const int ReadOnly = 0, WriteOnly = 1, Create = 0x40, Exclusive = 0x80, CloseOnExec = 0x80000;
     // The two flags whose values differ between the architectures .NET runs on.
     private static readonly int DirectoryOnly = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? 0x4000 : 0x10000;
     private static readonly int NoFollow = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? 0x8000 : 0x20000;
@@ -53,30 +52,6 @@ public static class UnixFiles
     /// <summary>Creates a new file below a folder handle, failing if any entry has that name.</summary>
     public static SafeFileHandle CreateNewFile(SafeFileHandle folder, string name) =>
         Check(folder, name, (p, n) => openat(p, n, WriteOnly | Create | Exclusive | NoFollow | CloseOnExec, 0x1b6));
-
-    /// <summary>Opens a file for appends the kernel keeps whole at the end, even with other writers.</summary>
-    public static SafeFileHandle OpenForAppend(string path) =>
-        Check(null, path, (p, n) => openat(p, n, WriteOnly | Create | Append | CloseOnExec, 0x1b6));
-
-    /// <summary>Writes all of <paramref name="bytes"/> with as few write calls as the kernel allows (one, for a log line).</summary>
-    public static unsafe void WriteAll(SafeFileHandle file, ReadOnlySpan<byte> bytes)
-    {
-        fixed (byte* start = bytes)
-        {
-            int done = 0;
-            while (done < bytes.Length)
-            {
-                nint n = write(Fd(file), start + done, (nuint)(bytes.Length - done));
-                if (n < 0)
-                {
-                    int errno = Marshal.GetLastPInvokeError();
-                    if (errno == Interrupted) continue;
-                    throw Failure(errno, null);
-                }
-                done += (int)n;
-            }
-        }
-    }
 
     /// <summary>What the entry is, without following a link; its identity when it exists.</summary>
     public static EntryKind Kind(SafeFileHandle? folder, string name, out FileIdentity identity) =>
@@ -170,7 +145,6 @@ public static class UnixFiles
     [DllImport("libc", SetLastError = true)] private static extern int renameat2(int olddirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string oldpath, int newdirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string newpath, uint flags);
     [DllImport("libc", SetLastError = true)] private static extern int linkat(int olddirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string oldpath, int newdirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string newpath, int flags);
     [DllImport("libc", SetLastError = true)] private static extern unsafe int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte* buffer);
-    [DllImport("libc", SetLastError = true)] private static extern unsafe nint write(int fd, byte* buffer, nuint count);
 }
 
 /// <summary>A failed Linux file call, with its error number.</summary>
