@@ -56,8 +56,12 @@ if (options.ReplayFile != null)
 var paths = AppPaths.ForCurrentUser();
 var log = new Log();
 log.AddSink(Log.StandardError(options.Verbose));
-try { log.AddSink(Log.FileSink(paths.LogFile)); }
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+if (paths.Problem != null) log.Warning(paths.Problem);
+if (paths.LogFile != null)
+{
+    try { log.AddSink(Log.FileSink(paths.LogFile)); }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+}
 
 RaylibPlatform window;
 try
