@@ -17,7 +17,7 @@ try
 }
 catch (UsageException ex)
 {
-    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    Console.Error.WriteLine($"Viscera: {Log.Printable(ex.Message, false)}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
@@ -70,7 +70,7 @@ try
 }
 catch (DisplayUnavailableException ex)
 {
-    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    Console.Error.WriteLine($"Viscera: {Log.Printable(ex.Message, false)}");
     return 1;
 }
 catch (AssetException ex)
