@@ -61,6 +61,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public string AssetsFolder { get; }
     public Vector2 ScreenSize => _window.Size;
+    /// <summary>The window itself: its place on the desktop, its monitors, full screen.</summary>
+    public RaylibWindow Window => _window;
     public bool CloseRequested => _window.CloseRequested;
     public double Now => Raylib_cs.Raylib.GetTime();
     public ITextMeasurer TextMeasurer { get; }
@@ -99,6 +101,11 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     }
 
     public float WaitForNextFrame() => Raylib_cs.Raylib.GetFrameTime();
+
+    public bool WaitForEvents(double timeoutSeconds) => _input.WaitForEvents(timeoutSeconds);
+
+    /// <summary>A view drawn below full quality while it moved is drawn once more at full quality when it stops.</summary>
+    public bool WantsAnotherFrame => _scene.Dynamic.Level > 0;
 
     public void Dispose()
     {
