@@ -13,10 +13,11 @@ public sealed class XvfbDisplay : IDisposable
     private readonly Process? _server;
 
     /// <param name="screen">The virtual screen's size and depth, as Xvfb takes it.</param>
-    public XvfbDisplay(string screen = "1920x1080x24")
+    /// <param name="ownServer">Start a server even when DISPLAY is set, with <paramref name="arguments"/> added to its command line.</param>
+    public XvfbDisplay(string screen = "1920x1080x24", bool ownServer = false, params string[] arguments)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!string.IsNullOrEmpty(existing) && !ownServer)
         {
             Display = existing;
             return;
@@ -28,7 +29,7 @@ public sealed class XvfbDisplay : IDisposable
         for (int tries = 0, n = first; tries < 200; tries++, n = 90 + (n - 89) % 900)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            if (TryStart(xvfb, n, screen) is not { } server) continue; // the number was taken after all
+            if (TryStart(xvfb, n, screen, arguments) is not { } server) continue; // the number was taken after all
             _server = server;
             Display = $":{n}";
             return;
@@ -39,6 +40,9 @@ public sealed class XvfbDisplay : IDisposable
     /// <summary>The DISPLAY value for processes that should use this display.</summary>
     public string Display { get; } = "";
 
+    /// <summary>The process id of the server started here, if one was.</summary>
+    public int? ServerId => _server?.Id;
+
     /// <summary>Whether a server was started here (rather than the session's display used).</summary>
     public bool Started => _server != null;
 
@@ -46,10 +50,10 @@ public sealed class XvfbDisplay : IDisposable
     /// Starts Xvfb on display n and waits until it accepts clients: with -displayfd it writes the
     /// number to its standard output once ready, and exits without a word when n is taken.
     /// </summary>
-    private static Process? TryStart(string xvfb, int n, string screen)
+    private static Process? TryStart(string xvfb, int n, string screen, string[] arguments)
     {
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{n}", "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { $":{n}", "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }.Concat(arguments)) psi.ArgumentList.Add(a);
         var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();

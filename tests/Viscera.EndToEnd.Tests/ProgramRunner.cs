@@ -84,7 +84,12 @@ public static class ProgramRunner
         return folder;
     }
 
-    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args)
+    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args) =>
+        StartCopy(programFolder, display, replay, prepare, null, args);
+
+    /// <summary>Starts the program with <paramref name="environment"/> changed last (a null value removes the variable).</summary>
+    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare,
+        Func<string, IReadOnlyDictionary<string, string?>>? environment, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
@@ -106,6 +111,9 @@ public static class ProgramRunner
         // Mesa's software renderer starts a thread a core for each program; with the window test
         // classes running side by side a few each leave the frames quicker, not slower.
         if (!psi.Environment.ContainsKey("LP_NUM_THREADS")) psi.Environment["LP_NUM_THREADS"] = "2";
+        foreach (var (name, value) in environment?.Invoke(folder) ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         Slots.Wait();
         Process process;
         try
