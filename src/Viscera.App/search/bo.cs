@@ -4,7 +4,8 @@ namespace Viscera.App;
 
 /// <summary>
 /// The suggestion list of the search: lists every organ name at start and, on every change of the
-/// search text, shows one row per organ whose name begins with the text, in registry order.
+/// search text, shows one row per organ whose name begins with the text, in registry order. A name
+/// counts in English and in the language the screen shows.
 /// </summary>
 public class bo : Component
 {
@@ -58,15 +59,22 @@ public class bo : Component
         return char.ToUpperInvariant(s[0]) + s[1..];
     }
 
-    /// <summary>The names that begin with the text (ordinal, case-sensitive), in registry order.</summary>
+    /// <summary>
+    /// The names that begin with the text (ordinal, case-sensitive), in English or in the chosen
+    /// language, in registry order; the English names are returned.
+    /// </summary>
     public List<string> GetPossibleMatches(string typed)
     {
+        var texts = maltylanguage.TextsOf(SceneObject?.Runtime);
         var result = new List<string>();
         foreach (var name in planets)
-            if (name.Length >= typed.Length && string.CompareOrdinal(name, 0, typed, 0, typed.Length) == 0)
+            if (Begins(name, typed) || (!texts.IsEnglish && Begins(texts.Name(name), typed)))
                 result.Add(name);
         return result;
     }
+
+    private static bool Begins(string name, string typed) =>
+        name.Length >= typed.Length && string.CompareOrdinal(name, 0, typed, 0, typed.Length) == 0;
 
     /// <summary>Return in the field picks the first suggestion, as a press on its row would.</summary>
     public void PickFirst()
