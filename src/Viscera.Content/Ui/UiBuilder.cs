@@ -210,6 +210,13 @@ public static class UiBuilder
         scroll.Viewport = viewport.RectTransform;
         var content = Row(scene, viewport, contentName, 0, 0);
         scroll.Content = content.RectTransform;
+        // A bar at the right edge shows where a longer content continues.
+        var bar = scene.CreateUI(name + " Bar", parent);
+        var thumb = bar.AddComponent<Image>();
+        thumb.Color = Theme.ScrollBar;
+        thumb.CornerRadius = 2;
+        thumb.RaycastTarget = false;
+        scroll.VerticalBar = bar.RectTransform;
         return content;
     }
 }
