@@ -56,6 +56,8 @@ public static class OrganMenuBuilder
             caption.Font = Theme.OptionOffFont;
             caption.FontSize = CaptionSize;
             caption.Wrap = false;
+            // The option labels keep the sizes the language table gives them.
+            caption.ShrinkToFit = false;
         }
     }
 }

@@ -172,7 +172,10 @@ public static class UiBuilder
         Button(o, ButtonLook.Ghost);
         Icon(scene, o, iconName, icon, Theme.Text, ToolIconSize, Top, ToolIconPosition);
         var caption = Rect(scene, o, labelName, Bottom, Bottom, new Vector2(0, ToolCaptionBottom), new Vector2(size.X - 8, ToolCaptionHeight));
-        Label(caption, text, Theme.CaptionSize, Theme.TextMuted, TextAlign.MiddleCenter);
+        var label = Label(caption, text, Theme.CaptionSize, Theme.TextMuted, TextAlign.MiddleCenter);
+        // A caption longer in another language is drawn a little smaller rather than past the button.
+        label.Wrap = false;
+        label.ShrinkToFit = true;
         return o;
     }
 

@@ -21,6 +21,12 @@ public partial class TranslationFilesTests
         "Viscera", "Facebook", "{0} App {1}", "OK",
     };
 
+    /// <summary>Words that a language writes as English does: its own word is the same.</summary>
+    private static readonly HashSet<(string Code, string Key)> SameWord = new()
+    {
+        ("de", "ui.Details"), ("de", "ui.InformationHeading"), ("es", "ui.ViewColon"),
+    };
+
     // Words that only English uses, so one of them in a German, Spanish or French text is English left over.
     private static readonly HashSet<string> EnglishOnly = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -53,7 +59,7 @@ public partial class TranslationFilesTests
                 log.ClearRecent();
                 continue;
             }
-            if (key.StartsWith("names.", StringComparison.Ordinal) || SameInEveryLanguage.Contains(source)) continue;
+            if (key.StartsWith("names.", StringComparison.Ordinal) || SameInEveryLanguage.Contains(source) || SameWord.Contains((texts.Code, key))) continue;
             if (value == source) problems.Add($"{key}: still English \"{value}\"");
             else if (id is maltylanguage.Hindi or maltylanguage.Chinese ? LatinOnly().IsMatch(value)
                      : Words().Matches(value).Any(w => EnglishOnly.Contains(w.Value)))
