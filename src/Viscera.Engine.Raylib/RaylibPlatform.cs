@@ -58,6 +58,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public string AssetsFolder { get; }
     public Vector2 ScreenSize => _window.Size;
+    /// <summary>The window itself: its place on the desktop, its monitors, full screen.</summary>
+    public RaylibWindow Window => _window;
     public bool CloseRequested => _window.CloseRequested;
     public double Now => Raylib_cs.Raylib.GetTime();
     public ITextMeasurer TextMeasurer { get; }

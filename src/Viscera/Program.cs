@@ -9,6 +9,7 @@ using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Platform;
 using Viscera.Engine.Raylib;
 using Viscera.Engine.Storage;
+using Viscera.Engine.UI;
 
 Options options;
 try
@@ -62,7 +63,8 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { l
 RaylibPlatform window;
 try
 {
-    window = new RaylibPlatform(options.Width, options.Height, log);
+    var opening = options.Size ?? (ReferenceCanvas.Width, ReferenceCanvas.Height);
+    window = new RaylibPlatform(opening.Width, opening.Height, log);
 }
 catch (DisplayUnavailableException ex)
 {
@@ -89,7 +91,11 @@ using (window)
         Packages = new NoInstalledPackages(),
         Store = new WebStorePage(links),
     };
-    var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log) { PersistentDataPath = paths.PersistentDataPath };
+    var settings = new SettingsStore(paths.SettingsFile, log);
+    var runtime = new Runtime(platform, services, settings, log) { PersistentDataPath = paths.PersistentDataPath };
+    var keeper = new WindowKeeper(window.Window, settings);
+    keeper.Restore(options.Size);
+    runtime.FrameEnded += () => keeper.Track(runtime.Input);
     ContentScenes.Register(runtime.Scenes);
     try
     {
@@ -100,5 +106,9 @@ using (window)
         // A model, the catalogue or the texts, read while the main scene is built.
         log.Error(ex.Message);
         return 1;
+    }
+    finally
+    {
+        keeper.Save();
     }
 }
