@@ -24,7 +24,7 @@ public partial class TranslationFilesTests
     /// <summary>Words that a language writes as English does: its own word is the same.</summary>
     private static readonly HashSet<(string Code, string Key)> SameWord = new()
     {
-        ("de", "ui.Details"), ("de", "ui.InformationHeading"), ("es", "ui.ViewColon"),
+        ("de", "ui.Details"), ("de", "ui.InformationHeading"), ("es", "ui.ViewColon"), ("fr", "ui.LayerMuscles"),
     };
 
     // Words that only English uses, so one of them in a German, Spanish or French text is English left over.
@@ -59,7 +59,8 @@ public partial class TranslationFilesTests
                 log.ClearRecent();
                 continue;
             }
-            if (key.StartsWith("names.", StringComparison.Ordinal) || SameInEveryLanguage.Contains(source) || SameWord.Contains((texts.Code, key))) continue;
+            // Names are checked below; keys are named as their caps are printed.
+            if (key.StartsWith("names.", StringComparison.Ordinal) || key.StartsWith("ui.Key", StringComparison.Ordinal) || SameInEveryLanguage.Contains(source) || SameWord.Contains((texts.Code, key))) continue;
             if (value == source) problems.Add($"{key}: still English \"{value}\"");
             else if (id is maltylanguage.Hindi or maltylanguage.Chinese ? LatinOnly().IsMatch(value)
                      : Words().Matches(value).Any(w => EnglishOnly.Contains(w.Value)))

@@ -134,7 +134,7 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
         var icons = commands.Select((c, i) => (c, i))
             .Where(e => e.c.Kind == UiCommandKind.Image && e.c.Sprite != null && e.c.Color.A > 0.05f
                         && e.c.Rect.Width <= 48 && e.c.Rect.Height <= 48 && OnScreen(e.c.Rect) && !Covered(e.i, e.c.Rect))
-            .Select(e => e.c.Rect).ToList();
+            .Select(e => (Rect: e.c.Rect, Index: e.i)).ToList();
         for (int index = 0; index < commands.Count; index++)
         {
             var c = commands[index];
@@ -154,10 +154,12 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
                 yield return $"{where} is {box.Width:0} px wide in a box of {bounds.Width:0}";
             if (!clipped && (box.Y < c.Rect.Y - Slack || box.YMax > c.Rect.YMax + Slack))
                 yield return $"{where} is {box.Height:0} px high in a box of {c.Rect.Height:0}";
-            foreach (var icon in icons)
+            foreach (var (icon, iconIndex) in icons)
             {
                 var overlap = icon.Intersect(box);
-                if (overlap.Width > 1 && overlap.Height > 1 && (!clipped || clips.Peek().Intersect(overlap).Width > 0) && !Covered(index, overlap))
+                // Where either is under a card drawn later (a tooltip over a button), they do not meet.
+                if (overlap.Width > 1 && overlap.Height > 1 && (!clipped || clips.Peek().Intersect(overlap).Width > 0)
+                    && !Covered(index, overlap) && !Covered(iconIndex, overlap))
                     yield return $"{where} runs into an icon at ({icon.X:0}, {screenHeight - icon.YMax:0})";
             }
         }
