@@ -6,14 +6,8 @@ namespace Viscera.App.Tests;
 /// <summary>Each language's files hold every English key, translated: nothing left in English but names and units.</summary>
 public partial class TranslationFilesTests
 {
-    /// <summary>The languages whose files are in the assets, by language id.</summary>
-    public static TheoryData<int> Languages()
-    {
-        var data = new TheoryData<int>();
-        for (int id = 1; id < Translations.Codes.Length; id++)
-            if (File.Exists(Path.Combine(Translations.Folder, Translations.Codes[id] + ".json"))) data.Add(id);
-        return data;
-    }
+    /// <summary>Every language but English, by language id: a language without its files fails on every key.</summary>
+    public static TheoryData<int> Languages() => new(Enumerable.Range(1, Translations.Codes.Length - 1));
 
     /// <summary>Texts that read the same in every language: the app's and the maker's names, symbols and units.</summary>
     private static readonly HashSet<string> SameInEveryLanguage = new(StringComparer.Ordinal)
@@ -24,8 +18,17 @@ public partial class TranslationFilesTests
     /// <summary>Words that a language writes as English does: its own word is the same.</summary>
     private static readonly HashSet<(string Code, string Key)> SameWord = new()
     {
-        ("de", "ui.Details"), ("de", "ui.InformationHeading"), ("es", "ui.ViewColon"), ("fr", "ui.LayerMuscles"),
+        ("de", "ui.Details"), ("de", "ui.InformationHeading"), ("es", "ui.ViewColon"), ("fr", "ui.LayerMuscles"), ("fr", "ui.TipMenu"),
     };
+
+    /// <summary>Names that stay English inside translated texts: an institution and the licences.</summary>
+    private static readonly string[] ProperNames =
+    {
+        "The Database Center for Life Science", "Creative Commons Attribution-ShareAlike", "CC Attribution-Share Alike",
+    };
+
+    private static string WithoutProperNames(string text) =>
+        ProperNames.Aggregate(text, (t, name) => t.Replace(name, "", StringComparison.Ordinal));
 
     // Words that only English uses, so one of them in a German, Spanish or French text is English left over.
     private static readonly HashSet<string> EnglishOnly = new(StringComparer.OrdinalIgnoreCase)
@@ -63,7 +66,7 @@ public partial class TranslationFilesTests
             if (key.StartsWith("names.", StringComparison.Ordinal) || key.StartsWith("ui.Key", StringComparison.Ordinal) || SameInEveryLanguage.Contains(source) || SameWord.Contains((texts.Code, key))) continue;
             if (value == source) problems.Add($"{key}: still English \"{value}\"");
             else if (id is maltylanguage.Hindi or maltylanguage.Chinese ? LatinOnly().IsMatch(value)
-                     : Words().Matches(value).Any(w => EnglishOnly.Contains(w.Value)))
+                     : Words().Matches(WithoutProperNames(value)).Any(w => EnglishOnly.Contains(w.Value)))
                 problems.Add($"{key}: English words in \"{value}\"");
         }
         Assert.True(problems.Count == 0, $"{Translations.Codes[id]}: {problems.Count} problems\n" + string.Join("\n", problems.Take(40)));
