@@ -39,8 +39,7 @@ if (options.ReplayFile != null)
 {
     try
     {
-        if (Directory.Exists(options.ReplayFile)) throw new IOException("it is a folder, not a file");
-        replay = ReplayScript.Parse(File.ReadAllText(options.ReplayFile), Directory.GetCurrentDirectory());
+        replay = ReplayScript.Parse(ReplayScript.ReadFile(options.ReplayFile), Directory.GetCurrentDirectory());
     }
     catch (ReplayFormatException ex)
     {
