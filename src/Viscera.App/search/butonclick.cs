@@ -30,23 +30,7 @@ public class butonclick : Component
         if (main == null) return;
         // The organ of the row as it is labelled now, not as it was labelled when the row started.
         Obj = Find(name) ?? Obj;
-        if (main.objectname == name)
-        {
-            var know = Obj?.GetComponent<knowobjects>();
-            var renderer = Obj?.GetComponent<Renderer>();
-            if (renderer != null && know is { materials.Length: > 0 }) renderer.Material = know.materials[0];
-            main.objectname = "k";
-            main.selectedobj = false;
-            if (know is { knmaterial: 1 } && renderer != null)
-            {
-                renderer.Enabled = true;
-                if (know.materials.Length > 1) renderer.SharedMaterial = know.materials[1];
-                main.objectname = "k";
-                main.selectedobj = false;
-            }
-            if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = "Select An Object";
-            if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } info) info.Text = "Select An Object for More information";
-        }
+        if (main.objectname == name) main.Deselect();
         else
         {
             main.selectedobj = true;

@@ -92,6 +92,8 @@ public class View_select : Component
         var touch = Find(ScreenNames.CameraSystem)?.GetComponent<touchman>();
         if (touch != null) touch.cut = cutName;
         if (title != null && Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } label) label.Text = title;
+        // The whole model goes away: nothing of it stays selected.
+        Main?.Deselect();
         ActivateRoot(vid);
         if (touch != null) Find(touch.cut)?.GetComponent<cavitiman>()?.refesh();
     }

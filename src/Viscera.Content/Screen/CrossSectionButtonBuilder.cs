@@ -72,8 +72,6 @@ public static class CrossSectionButtonBuilder
             title.Text = ScreenTexts.SelectPrompt;
             content.Text = knowobjects.DefaultInformationText;
             group.Text = Titles[shown];
-            // A view shown again keeps the camera where it was; the button frames it each time.
-            if (quid.disestive_off) quid.CUTS_GAMAMEOBJECT[shown].GetComponent<SmoothOrbitViewchanger>()?.onclick();
         });
         // When the views menu brings the whole system back over a cross-section the button opened,
         // the button shows the way to the cross-section again (this runs after the menu's own handler).
