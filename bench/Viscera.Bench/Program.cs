@@ -21,6 +21,13 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 
+// Only the start-up from an unpacked Linux archive (packaging/package.sh) against dotnet run.
+if (Array.IndexOf(args, "--archive") is int archiveAt and >= 0 && archiveAt + 1 < args.Length)
+{
+    ArchiveStartupBench.Run(display, args[archiveAt + 1]);
+    return 0;
+}
+
 // Only the frame budget: sizes, dynamic resolution, layers, and resident memory.
 if (args.Contains("--budget"))
 {

@@ -78,4 +78,7 @@ public static class ScreenNames
     // objects whose presence decides how the information button comes back when drawing ends.
     public const string DrawingPanel = "drawingpanel";
     public const string UrinarySystemMark = "Urinary System_", KidneyTransplant = "Kidney Transplant";
+
+    // The desktop's share sheet, over everything; a click on its dimmed backdrop closes it.
+    public const string ShareSheet = "Share sheet", ShareSheetBackdrop = "Share dim";
 }

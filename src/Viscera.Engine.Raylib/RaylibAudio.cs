@@ -32,6 +32,9 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         if (_tried) return;
         _tried = true;
+        // The libraries' own complaints about a missing device are replaced by the one warning below.
+        AlsaErrorSilencer.Install();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             Raylib_cs.Raylib.InitAudioDevice();
@@ -40,6 +43,10 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             _available = false;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (!_available) _log.Warning("No audio device could be opened: speech is silent.");
     }

@@ -97,6 +97,11 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public float WaitForNextFrame() => Raylib_cs.Raylib.GetFrameTime();
 
+    public bool WaitForEvents(double timeoutSeconds) => _input.WaitForEvents(timeoutSeconds);
+
+    /// <summary>A view drawn below full quality while it moved is drawn once more at full quality when it stops.</summary>
+    public bool WantsAnotherFrame => _scene.Dynamic.Level > 0;
+
     public void Dispose()
     {
         if (_disposed) return;

@@ -29,6 +29,7 @@ public static class AppLoop
 
         runtime.Scenes.Load(SceneNames.Loading);
         float dt = 1f / 60f;
+        double frameMark = platform.Now;
         while (true)
         {
             bool inMain = runtime.ActiveScene?.Name == SceneNames.Main;
@@ -43,10 +44,36 @@ public static class AppLoop
             runtime.Step(dt);
             if (runtime.QuitRequested) break;
             dt = platform.WaitForNextFrame();
+            // The window draws only when something can change the picture and waits in between; a
+            // replay draws every frame until it has been played (a stay line leaves the window to the user).
+            if (replay != null && player?.Finished != true) continue;
+            double idle = WaitWhileStill(runtime, platform, options, inMain);
+            // The frame's own time, without the wait: a glide that starts after a long rest starts smoothly.
+            double now = platform.Now;
+            dt = (float)Math.Max(0, now - frameMark - idle);
+            frameMark = now;
         }
         int replayFailures = player?.Failures ?? 0;
         if (replayFailures > 0) runtime.Log.Error(replayFailures == 1 ? "1 replay line failed (see above)." : $"{replayFailures} replay lines failed (see above).");
         if (outputs.Failures + replayFailures > 0 && runtime.ExitCode == 0) return OutputFailed;
         return runtime.ExitCode;
+    }
+
+    /// <summary>
+    /// Waits, drawing nothing, while no frame is due: until input arrives, the next timer the runtime
+    /// knows of falls due, a close is asked or --exit-after's moment comes. Returns the seconds waited,
+    /// which the runtime's clocks pass over.
+    /// </summary>
+    private static double WaitWhileStill(Runtime runtime, InputOverridePlatform platform, Options options, bool inMain)
+    {
+        double timeout = runtime.Frames.SecondsToNextFrame;
+        if (timeout <= 0 || platform.CloseAsked) return 0;
+        if (inMain && options.ExitAfterSeconds is { } s) timeout = Math.Min(timeout, Math.Max(0, s - runtime.Time.TimeSinceSceneLoad));
+        if (double.IsPositiveInfinity(timeout)) timeout = double.MaxValue;
+        double start = platform.Now;
+        platform.WaitForEvents(timeout);
+        double idle = platform.Now - start;
+        runtime.PassIdleTime((float)idle);
+        return idle;
     }
 }

@@ -15,6 +15,7 @@ public sealed record Options
     public string? DumpStateFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public float? ExitAfterSeconds { get; init; }
+    public bool Verbose { get; init; }
 }
 
 public sealed class UsageException : Exception
@@ -35,6 +36,8 @@ public static class CommandLine
           --dump-state FILE      at exit, write the scene tree with component values as JSON
           --screenshot FILE      at exit, write the last frame as PNG
           --exit-after SECONDS   quit after that much time in the main scene
+          --verbose              also show the debug lines in the terminal (the log file
+                                 always has them)
 
         Controls: left-drag turns the body, the wheel zooms, right- or middle-drag pans,
         a click selects, Escape is the back key.
@@ -59,6 +62,7 @@ public static class CommandLine
             {
                 case "--help": case "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--size":
                 {
                     var v = Value();

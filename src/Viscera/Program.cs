@@ -55,7 +55,7 @@ if (options.ReplayFile != null)
 
 var paths = AppPaths.ForCurrentUser();
 var log = new Log();
-log.AddSink(Log.StandardErrorSink);
+log.AddSink(Log.StandardError(options.Verbose));
 try { log.AddSink(Log.FileSink(paths.LogFile)); }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
 

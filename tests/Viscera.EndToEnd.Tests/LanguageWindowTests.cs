@@ -118,8 +118,8 @@ public class LanguageWindowTests
         {
             ("hi", "XrayOthersLabel", "अन्य एक्सरे", new Font("dev", "devanagari"), 20f, ",Dljs"),
             ("hi", "HideLabel", "छिपाएं", new Font("dev", "devanagari"), 20f, "fNik,a"),
-            ("zh", "XrayOthersLabel", "X射線 其他", new Font("zh", "cjk"), 15f, "X射線 其他"),
-            ("zh", "HideOthersLabel", "隱藏其他", new Font("zh", "cjk"), 15f, "隱藏其他"),
+            ("zh", "XrayOthersLabel", "X射线其他", new Font("zh", "cjk"), 15f, "X射线其他"),
+            ("zh", "HideOthersLabel", "隐藏其他", new Font("zh", "cjk"), 15f, "隐藏其他"),
         };
         foreach (var (lang, label, unicode, font, size, _) in cases)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
@@ -207,6 +208,66 @@ public class NavigationWindowTests
             return Fields(d, "Main Camera", "Camera").GetProperty("OrthographicSize").GetSingle();
         }
         Assert.Equal(4 * 0.8f, Size("state.json") - Size("ready.json"), 2);
+    }
+
+    [Fact]
+    public void A_still_window_uses_almost_no_processor_and_a_click_still_highlights_the_organ()
+    {
+        // The replay finds the stomach's place and leaves it deselected and the view at rest.
+        var p = ProgramRunner.Start(_display, WholeSystem + """
+            tap Stomach
+            wait 0.6
+            tap Stomach
+            wait 1.5
+            screenshot before.png
+            dump ready.json
+            stay
+            """, null, "--exit-after", "25", "--dump-state", "state.json", "--screenshot", "after.png");
+        string window = WindowOnceReady(p);
+        var m = Regex.Match(p.Stderr, @"tap 'Stomach' at (\d+) (\d+)");
+        XdoTool("mousemove", "--window", window, m.Groups[1].Value, m.Groups[2].Value);
+        Thread.Sleep(1000);
+        double cores = ProcessorCores(p.Id, 5);
+        Assert.True(cores < 0.05, $"the still window used {cores:0.000} of a core over 5 s");
+        // xdotool's click sends the press and the release back to back: both land in the frame it wakes.
+        XdoTool("click", "1");
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using var d = r.Dump();
+        Assert.Equal("Stomach", Fields(d, "Objectname", "TextLabel").GetProperty("Text").GetString());
+        var before = PngReader.Read(r.PathOf("before.png"));
+        var after = PngReader.Read(r.PathOf("after.png"));
+        int x = int.Parse(m.Groups[1].Value), y = int.Parse(m.Groups[2].Value);
+        Assert.True(Cyan(after, x, y) > Cyan(before, x, y) + 20, $"before {Cyan(before, x, y):0}, after {Cyan(after, x, y):0}");
+    }
+
+    /// <summary>How much bluer and greener than red the pixels around a point are (the highlight is a cyan glow).</summary>
+    private static double Cyan((int W, int H, byte[] Rgb) img, int x, int y)
+    {
+        double sum = 0;
+        for (int dy = -6; dy <= 6; dy++)
+            for (int dx = -6; dx <= 6; dx++)
+            {
+                int i = ((y + dy) * img.W + (x + dx)) * 3;
+                sum += (img.Rgb[i + 1] + img.Rgb[i + 2]) / 2.0 - img.Rgb[i];
+            }
+        return sum / 169;
+    }
+
+    /// <summary>The processor time a process used over some seconds of wall time, in cores.</summary>
+    private static double ProcessorCores(int pid, double seconds)
+    {
+        static double Used(int pid)
+        {
+            // utime and stime, the 14th and 15th fields, after the command name in parentheses.
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (double.Parse(fields[11]) + double.Parse(fields[12])) / 100.0;
+        }
+        double start = Used(pid);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        return (Used(pid) - start) / clock.Elapsed.TotalSeconds;
     }
 
     private string XdoTool(params string[] args)

@@ -314,7 +314,7 @@ public class SmoothOrbitCam : Component
     {
         RealTime = Time.TimeSinceStart - StartTime;
         CountTime = 0f;
-        Log.Info(RealTime.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(RealTime.ToString(CultureInfo.InvariantCulture));
         if (RealTime > 11f) dobletapzom = true;
         RealTime = 0f;
     }
@@ -330,9 +330,9 @@ public class SmoothOrbitCam : Component
 
     public IEnumerator Example()
     {
-        Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         yield return new WaitSeconds(touchman.DoubleTapSeconds);
-        Log.Info("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         dobletapzom = false;
     }
 }

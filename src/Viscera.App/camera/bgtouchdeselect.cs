@@ -31,12 +31,12 @@ public class bgtouchdeselect : Component
         yield return new WaitSeconds(SingleTapSeconds);
         if (touch.TapCount == 1)
         {
-            Log.Info("Single");
+            Log.Debug("Single");
             yield break;
         }
         if (touch.TapCount != 2) yield break;
         StopSequence("singleOrDouble");
-        Log.Info("Double");
+        Log.Debug("Double");
         // A double tap on the model belongs to the pickers (the second press glides); only a
         // double tap on empty space deselects.
         var main = Find(ScreenNames.Game)?.GetComponent<kmain>();

@@ -55,9 +55,9 @@ public class touchman : Component
 
     public IEnumerator Example()
     {
-        Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         yield return new WaitSeconds(DoubleTapSeconds);
-        Log.Info("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("timr" + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         dobletapzom = false;
     }
 
@@ -67,8 +67,8 @@ public class touchman : Component
     }
 
     /// <summary>The sub-view on show, if any: the cut named by <see cref="cut"/>, the teeth or the vertebra.</summary>
-    private SubviewRoot? ActiveSubview(cavitiman? cutRoot) =>
-        cutRoot ?? Find(ScreenNames.TeethCut)?.GetComponent<SubviewRoot>() ?? Find(ScreenNames.VertebraRoot)?.GetComponent<SubviewRoot>();
+    private SubviewRoot? ActiveSubview() =>
+        Find(cut)?.GetComponent<cavitiman>() ?? Find(ScreenNames.TeethCut)?.GetComponent<SubviewRoot>() ?? Find(ScreenNames.VertebraRoot)?.GetComponent<SubviewRoot>();
 
     /// <summary>The pan speed for an orthographic size.</summary>
     public static float PanSpeedFor(float size) => size >= 9f ? 0.1f : size > 6f ? 0.08f : size >= 3f ? 0.05f : 0.02f;
@@ -115,12 +115,20 @@ public class touchman : Component
         // A tap on empty space.
         if (slidemenu?.GetComponent<viewpanhide>() is { conviewd: true } side) side.hidek();
         if (layermenu != null && Exists(layermenu.Name) && layermenu.GetComponent<layermenu_script>() is { conviewd: true } layer) layer.hidek();
-        if (ActiveSubview(cutRoot) is { } subview)
+        if (!dobletapzom) DeselectSelected();
+    }
+
+    /// <summary>Whether an organ, or a part of the sub-view on screen, is selected.</summary>
+    public bool HasSelection => ActiveSubview() is { } subview ? subview.HasSelection : Gameo?.GetComponent<kmain>() is { selectedobj: true };
+
+    /// <summary>Deselects as a tap on empty space does: the part of the sub-view on screen, else the organ.</summary>
+    public void DeselectSelected()
+    {
+        if (ActiveSubview() is { } subview)
         {
-            if (!dobletapzom) subview.DeselectPart();
+            subview.DeselectPart();
             return;
         }
-        var main = Gameo?.GetComponent<kmain>();
-        if (main is { selectedobj: true } && !dobletapzom) main.Deselect();
+        if (Gameo?.GetComponent<kmain>() is { selectedobj: true } main) main.Deselect();
     }
 }

@@ -2,7 +2,7 @@ namespace Viscera.App;
 
 /// <summary>
 /// Speech on "Canvas": one toggle reads the information text aloud, the other speaks the name of
-/// every organ the user selects. All speech is English.
+/// every organ the user selects, in the language the screen shows.
 /// </summary>
 public class TTSDemoSceneManager : Component
 {
@@ -53,7 +53,7 @@ public class TTSDemoSceneManager : Component
             return;
         }
         Audio_speak = true;
-        stringToEdit = Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>()?.Text ?? "";
+        stringToEdit = Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>()?.ShownText ?? "";
         Tint(ScreenNames.AudioIcon, colorsel);
         if (!string.IsNullOrEmpty(stringToEdit)) Speech.Speak(stringToEdit);
     }
@@ -78,7 +78,8 @@ public class TTSDemoSceneManager : Component
     public void play_obj(string obj_inputText)
     {
         Speech.Stop();
-        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(obj_inputText);
+        // Names are written in English; they are spoken as the screen shows them.
+        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(maltylanguage.TextsOf(Runtime).Translate(obj_inputText));
     }
 
     public override void OnApplicationQuit() => Speech.Shutdown();

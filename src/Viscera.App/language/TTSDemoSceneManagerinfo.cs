@@ -38,7 +38,7 @@ public class TTSDemoSceneManagerinfo : Component
             return;
         }
         Audio_speak = true;
-        stringToEdit = Find("Content")?.GetComponent<TextLabel>()?.Text ?? "";
+        stringToEdit = Find("Content")?.GetComponent<TextLabel>()?.ShownText ?? "";
         Tint("Audioicon", colorsel);
         if (!string.IsNullOrEmpty(stringToEdit)) Speech.Speak(stringToEdit);
     }
@@ -59,7 +59,8 @@ public class TTSDemoSceneManagerinfo : Component
     public void play_obj(string obj_inputText)
     {
         Speech.Stop();
-        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(obj_inputText);
+        // Names are written in English; they are spoken as the screen shows them.
+        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(maltylanguage.TextsOf(Runtime).Translate(obj_inputText));
     }
 
     public override void OnApplicationQuit() => Speech.Shutdown();

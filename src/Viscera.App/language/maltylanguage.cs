@@ -3,11 +3,15 @@ namespace Viscera.App;
 /// <summary>
 /// The language table on "Canvas": six languages by id, each with the texts of the organ menu's
 /// four visibility options, and the switch that writes them with the language's font and size.
+/// The switch also turns every other text of the screen to the language (<see cref="Texts"/>).
 /// </summary>
 public class maltylanguage : Component
 {
     public const int English = 0, Hindi = 1, German = 2, Chinese = 3, Spanish = 4, French = 5;
     public const string SettingsKey = "language";
+
+    /// <summary>espeak-ng's voice for each language id (Mandarin for Chinese).</summary>
+    public static readonly string[] Voices = { "en-us", "hi", "de", "cmn", "es", "fr" };
 
     /// <summary>The labels by language id, in column order: x-ray, x-ray others, hide, hide others.
     /// The Hindi row is in the Kruti Dev encoding and reads right only in the font hindikruti.</summary>
@@ -16,7 +20,7 @@ public class maltylanguage : Component
         { "Xray", "Xray Others", "Hide ", "Hide Others" },
         { ",Dljs", "vU; ,Dljs", "fNik,a", "vU; fNik,a" },
         { "X-Ray", "X-Ray Andere", "Verstecken", "Andere Verstecken" },
-        { "X-射线", "X射線 其他", "隱藏", "隱藏其他" },
+        { "X射线", "X射线其他", "隐藏", "隐藏其他" },
         { "Rayos X", "Rayos X Otros", "Ocultar", "Ocultar Otros" },
         { "Rayons X", "Rayons X Autres", "Cacher", "Cacher Autre" },
     };
@@ -32,9 +36,22 @@ public class maltylanguage : Component
 
     public static maltylanguage? mlanguage { get; set; }
 
+    private readonly Translation?[] _translations = new Translation?[Translations.Codes.Length];
+
+    /// <summary>The texts of the current language.</summary>
+    public Translation Texts => TextsFor(i);
+
+    /// <summary>The texts of the language the screen of this runtime shows (English before any choice).</summary>
+    public static Translation TextsOf(Runtime? runtime) =>
+        runtime?.Find(ScreenNames.Canvas)?.GetComponent<maltylanguage>()?.Texts ?? Translations.EnglishTexts;
+
+    private Translation TextsFor(int id) =>
+        _translations[id] ??= Translations.For(id, SceneObject?.Runtime?.Log);
+
     public override void Start()
     {
         i = 0;
+        Runtime.Ui.Localize = null;
         mlanguage = this;
         infoleble = (string[,])Table.Clone();
         temp = infoleble;
@@ -44,6 +61,9 @@ public class maltylanguage : Component
     {
         if (infoleble == null || id < 0 || id >= infoleble.GetLength(0)) return;
         i = id;
+        // Every localized label of the screen shows the new language from the next drawing on.
+        Runtime.Ui.Localize = id == English ? null : Texts.Localize;
+        Runtime.Services.Speech.UseVoice(Voices[id]);
         var main = Find("Game")?.GetComponent<kmain>();
         if (main != null) main.Languageid = id;
         var labelFont = i == Hindi ? hindikruti : FontOf(i);

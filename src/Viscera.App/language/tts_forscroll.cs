@@ -18,7 +18,7 @@ public class tts_forscroll : Component
 
     private ITextToSpeech Speech => Runtime.Services.Speech;
 
-    private string Text => contant?.GetComponent<TextLabel>()?.Text ?? "";
+    private string Text => contant?.GetComponent<TextLabel>()?.ShownText ?? "";
 
     private static void Tint(SceneObject? icon, Color color)
     {
@@ -67,7 +67,7 @@ public class tts_forscroll : Component
     public void play_obj(string obj_inputText)
     {
         Speech.Stop();
-        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(obj_inputText);
+        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(maltylanguage.TextsOf(Runtime).Translate(obj_inputText));
     }
 
     public override void OnApplicationQuit() => Speech.Shutdown();

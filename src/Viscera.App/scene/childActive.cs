@@ -28,7 +28,7 @@ public partial class childActive : Component
 
     public void Activeall()
     {
-        Log.Info("ok in fadechild");
+        Log.Debug("ok in fadechild");
         foreach (var organ in Childgameobject) organ.SetActive(true);
     }
 }

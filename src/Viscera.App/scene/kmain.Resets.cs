@@ -116,6 +116,6 @@ public partial class kmain
         var title = Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>()?.Text ?? "";
         var p = camera?.Transform.LocalPosition ?? default;
         float size = camera?.OrthographicSize ?? 0f;
-        Log.Info(title + p.X.ToString(CultureInfo.InvariantCulture) + " \t" + p.Y.ToString(CultureInfo.InvariantCulture) + " " + size.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(title + p.X.ToString(CultureInfo.InvariantCulture) + " \t" + p.Y.ToString(CultureInfo.InvariantCulture) + " " + size.ToString(CultureInfo.InvariantCulture));
     }
 }

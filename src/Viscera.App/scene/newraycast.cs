@@ -15,7 +15,7 @@ public class newraycast : Component
             if (t.Phase != TouchPhase.Began) continue;
             if (!Physics.Raycast(cam.ScreenPointToRay(t.Position), out var hit)) continue;
             // The "Selected" message has no receivers among the app's components.
-            Log.Info("name" + hit.SceneObject.Name);
+            Log.Debug("name" + hit.SceneObject.Name);
             Find(hit.SceneObject.Name)?.SetActive(false);
         }
     }

@@ -13,7 +13,7 @@ public class objscript : Component
     public override void OnPress()
     {
         string name = SceneObject.Name;
-        Log.Info(name);
+        Log.Debug(name);
         if (Find("Img_info")?.GetComponent<conhide>() is { conview: true }) return;
         if (Find("Img_Views")?.GetComponent<viewpanhide>() is { conviewd: true }) return;
         var game = Find("Game")?.GetComponent<mainscript>();
@@ -21,9 +21,9 @@ public class objscript : Component
         if (game.selctedobj)
         {
             game.getcolorback();
-            Log.Info("in color back " + name);
+            Log.Debug("in color back " + name);
         }
-        Log.Info("in string cheak  " + name);
+        Log.Debug("in string cheak  " + name);
         game.mainObdetail = objscriptOdetail;
         game.mainobjname = name;
         rend = GetComponent<Renderer>();

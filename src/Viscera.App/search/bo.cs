@@ -19,7 +19,7 @@ public class bo : Component
         brain = Find(ScreenNames.Game)?.GetComponent<kmain>()?.Brain ?? Array.Empty<SceneObject>();
         mainInputField?.OnValueChanged.AddListener(_ => ValueChangeCheck());
         mainInputField?.OnSubmit.AddListener(_ => PickFirst());
-        Log.Info(SceneObject.Children.Count.ToString());
+        Log.Debug(SceneObject.Children.Count.ToString());
         planets = new List<string>();
         for (int i = 0; i < brain.Length; i++)
         {
@@ -42,12 +42,12 @@ public class bo : Component
             if (string.IsNullOrEmpty(name) || i >= items.Length) continue;
             items[i].SetActive(true);
             SetLabel(items[i], name);
-            Log.Info(name);
+            Log.Debug(name);
             i++;
         }
         // Rows past the matches would keep the labels of earlier updates: hide them.
         for (; i < items.Length; i++) items[i].SetActive(false);
-        Log.Info("Value Changed");
+        Log.Debug("Value Changed");
     }
 
     /// <summary>The first character upper-cased, the rest as typed.</summary>

@@ -1,8 +1,9 @@
 namespace Viscera.App;
 
 /// <summary>
-/// The exit dialog on the back key (Escape), with its quit, cancel and outside links, and the
-/// slide panel that opens with every speech mode off.
+/// The exit dialog, with its quit, cancel and outside links, and the slide panel that opens with
+/// every speech mode off. The back key (Escape, <see cref="BackKey"/>) opens the dialog once nothing
+/// else is left open to close.
 /// </summary>
 public class Exitscript : Component
 {
@@ -16,12 +17,6 @@ public class Exitscript : Component
     public SceneObject? audio1;
     /// <summary>The maker's links, from the content.</summary>
     public MakerLinks links = new();
-
-    public override void Update()
-    {
-        // Every back press, also while the dialog is already open.
-        if (Input.GetKeyDown(KeyCode.Escape)) exit_app();
-    }
 
     public void exit_app()
     {

@@ -21,7 +21,7 @@ public class LoadingBarScript : Component
 
     public IEnumerator Example()
     {
-        Log.Info(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
         yield return new WaitSeconds(SplashSeconds);
         change();
     }

@@ -46,6 +46,7 @@ public static class ShellBindings
         exit.g = O(ExitDialogBuilder.Dialog);
         exit.animation_Panel_exit = O(ScreenNames.AnimationPanel);
         exit.links = MakerContent.Links();
+        BackKeyBindings.Apply(scene, exit);
         Bind(ExitDialogBuilder.CancelButton, exit.cancle);
         Bind(ExitDialogBuilder.QuitButton, exit.exit);
         Bind(ExitDialogBuilder.MoreAppsButton, exit.moreapp);

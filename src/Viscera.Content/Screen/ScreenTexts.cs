@@ -1,78 +1,84 @@
+using Viscera.App;
+
 namespace Viscera.Content;
 
-/// <summary>The wording of the main screen's controls, in one place (organ texts live in the content files).</summary>
+/// <summary>
+/// The English wording of the main screen's controls, from the "ui" section of
+/// assets/content/texts/en.json; the labels show it in the chosen language.
+/// </summary>
 public static class ScreenTexts
 {
-    public const string AppName = "Viscera";
-    public const string StartGroup = "Digestive System";
-    public const string StartInfo = "Drag to turn the body, scroll to zoom, right-drag to pan. Tap an organ to see what it is and what it does.";
+    internal static string Ui(string key) => Translations.EnglishTexts.Ui(key);
 
-    public const string Details = "Details";
-    public const string IsolateSystem = "Isolate system";
-    public const string InformationHeading = "INFORMATION";
-    public const string LayersHeading = "Layers";
-    public const string LayersHint = "Show or hide whole body systems";
+    public static string AppName => Ui("AppName");
+    public const string StartGroup = ScreenNames.DigestiveSystem;
+    public static string StartInfo => Ui("StartInfo");
+
+    public static string Details => Ui("Details");
+    public static string IsolateSystem => Ui("IsolateSystem");
+    public static string InformationHeading => Ui("InformationHeading");
+    public static string LayersHeading => Ui("LayersHeading");
+    public static string LayersHint => Ui("LayersHint");
 
     // The organ menu's option labels as the English row of the language table has them ("Hide " keeps its blank).
-    public const string Xray = "Xray", Hide = "Hide ", XrayOthers = "Xray Others", HideOthers = "Hide Others", Isolate = "Isolate";
+    public static string Xray => maltylanguage.Table[maltylanguage.English, 0];
+    public static string XrayOthers => maltylanguage.Table[maltylanguage.English, 1];
+    public static string Hide => maltylanguage.Table[maltylanguage.English, 2];
+    public static string HideOthers => maltylanguage.Table[maltylanguage.English, 3];
+    public static string Isolate => Ui("Isolate");
 
-    public const string CrossSection = "Cross Section";
+    public static string CrossSection => Ui("CrossSection");
     /// <summary>The title while nothing is selected, as the intro writes it.</summary>
-    public const string SelectPrompt = "Select An Object";
+    public static string SelectPrompt => Ui("SelectPrompt");
 
-    public const string ViewsHeading = "Choose a view";
-    public const string ViewsHint = "Start with the whole system, or open a cut-away model of one region.";
+    public static string ViewsHeading => Ui("ViewsHeading");
+    public static string ViewsHint => Ui("ViewsHint");
 
     /// <summary>The views menu's tiles: title and a line about what the view shows.</summary>
-    public static readonly (string Title, string Line)[] Views =
-    {
-        ("Digestive System", "The whole tract, from the mouth to the rectum"),
-        ("Colon", "A cut through the wall of the large intestine"),
-        ("Liver Cut", "A cross-section of the liver and its vessels"),
-        ("Pancreas", "The gland behind the stomach, opened up"),
-        ("Stomach Cut", "The stomach wall and its muscle layers"),
-        ("Villi", "The tiny folds that line the small intestine"),
-    };
+    public static IReadOnlyList<(string Title, string Line)> Views { get; } =
+        new[] { "DigestiveSystem", "Colon", "LiverCut", "Pancreas", "StomachCut", "Villi" }
+            .Select(k => (Ui("View" + k), Ui("View" + k + "Line"))).ToArray();
 
-    public const string SearchHeading = "Search";
-    public const string SearchPlaceholder = "Type the start of an organ's name";
+    public static string SearchHeading => Ui("SearchHeading");
+    public static string SearchPlaceholder => Ui("SearchPlaceholder");
 
-    public const string LanguageHeading = "Language";
-    /// <summary>The languages of the option labels, by language id, each in its own words, with a short code.</summary>
+    public static string LanguageHeading => Ui("LanguageHeading");
+    /// <summary>The languages by language id, each in its own words, with a short code.</summary>
     public static readonly (string Name, string Code)[] Languages =
     {
         ("English", "EN"), ("हिन्दी", "HI"), ("Deutsch", "DE"), ("中文", "ZH"), ("Español", "ES"), ("Français", "FR"),
     };
 
-    public static readonly (string Name, string Caption)[] SideMenu =
-    {
-        ("Views", "Views"), ("Search", "Search"), ("Language", "Language"), ("Speech", "Speech"), ("Draw", "Draw"),
-        ("Help", "Help"), ("Background", "Theme"), ("Body", "Body"), ("Animation", "Motion"),
-    };
+    /// <summary>The side menu's buttons: the name they are built by and their caption.</summary>
+    public static IReadOnlyList<(string Name, string Caption)> SideMenu { get; } =
+        new[] { "Views", "Search", "Language", "Speech", "Draw", "Help", "Background", "Body", "Animation" }
+            .Select(n => (n, Ui("Side" + n))).ToArray();
 
-    public const string Screenshot = "Screenshot", ShareApp = "Share the app", RateApp = "Rate the app", Exit = "Exit";
+    public static string Screenshot => Ui("Screenshot");
+    public static string ShareApp => Ui("ShareApp");
+    public static string RateApp => Ui("RateApp");
+    public static string Exit => Ui("Exit");
 
-    public const string DrawingHint = "Draw over the model with the mouse or a finger";
-    public const string Clear = "Clear", Share = "Share", Done = "Done";
-    public const string StartDrawing = "Draw on the view";
+    public static string DrawingHint => Ui("DrawingHint");
+    public static string Clear => Ui("Clear");
+    public static string Share => Ui("Share");
+    public static string Done => Ui("Done");
+    public static string StartDrawing => Ui("StartDrawing");
 
-    public const string HelpHeading = "How to use Viscera";
-    public const string HelpHint = "Click anywhere to close";
-    public const string HelpDone = "Got it";
+    public static string HelpHeading => Ui("HelpHeading");
+    public static string HelpHint => Ui("HelpHint");
+    public static string HelpDone => Ui("HelpDone");
     /// <summary>The gestures, in the order the help shows them: title and a short line.</summary>
-    public static readonly (string Title, string Line)[] HelpGestures =
-    {
-        ("Turn", "Drag with the left button or one finger"),
-        ("Zoom", "Turn the wheel, or pinch with two fingers"),
-        ("Pan", "Drag with the right button or two fingers"),
-        ("Select", "Click an organ for its name and details"),
-        ("Glide", "Click the selected organ again quickly to fly to it"),
-    };
-    public static readonly (string Title, string Line) HelpOrganMenu = ("Organ menu", "X-ray, hide or isolate the selected organ");
-    public static readonly (string Title, string Line) HelpSideMenu = ("Side menu", "Views, search, language, speech, drawing and more");
-    public static readonly (string Title, string Line) HelpCrossSection = ("Cross section", "The cut-away view of the organ selected last");
+    public static IReadOnlyList<(string Title, string Line)> HelpGestures { get; } =
+        new[] { "Turn", "Zoom", "Pan", "Select", "Glide" }.Select(k => (Ui("Help" + k), Ui("Help" + k + "Line"))).ToArray();
+    public static (string Title, string Line) HelpOrganMenu => (Ui("HelpOrganMenu"), Ui("HelpOrganMenuLine"));
+    public static (string Title, string Line) HelpSideMenu => (Ui("HelpSideMenu"), Ui("HelpSideMenuLine"));
+    public static (string Title, string Line) HelpCrossSection => (Ui("HelpCrossSection"), Ui("HelpCrossSectionLine"));
 
-    public const string MessageClose = "OK";
+    public static string MessageClose => Ui("MessageClose");
 
-    public const string Walk = "Walk", Run = "Run", Orbit = "Orbit", Back3D = "3D model";
+    public static string Walk => Ui("Walk");
+    public static string Run => Ui("Run");
+    public static string Orbit => Ui("Orbit");
+    public static string Back3D => Ui("Back3D");
 }

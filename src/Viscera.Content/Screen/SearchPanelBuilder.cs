@@ -47,6 +47,8 @@ public static class SearchPanelBuilder
         strip.RectTransform!.ClipsChildren = true;
         input.TextComponent = Text(scene, strip, "SearchText", "", Theme.BodySize, Theme.Text, TextAlign.MiddleLeft);
         input.TextComponent.Wrap = false;
+        // What the user types is shown as typed.
+        input.TextComponent.Localized = false;
         input.Placeholder = Text(scene, field, "SearchPlaceholder", ScreenTexts.SearchPlaceholder, Theme.BodySize, Theme.TextFaint,
             TextAlign.MiddleLeft, left: 44, right: 12);
 

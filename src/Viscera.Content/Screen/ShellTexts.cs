@@ -1,17 +1,26 @@
 namespace Viscera.Content;
 
-/// <summary>The wording of the exit dialog, the guided tour and the body and motion controls.</summary>
+/// <summary>The English wording of the exit dialog, the guided tour and the body controls, from en.json's "ui" section.</summary>
 public static class ShellTexts
 {
-    public const string ExitHeading = "Leave Viscera?";
-    public const string ExitLine = "Rate the atlas, find more apps or visit us before you go.";
-    public const string MoreApps = "More apps", RateUs = "Rate us", VisitUs = "Visit us", Facebook = "Facebook";
-    public const string Cancel = "Cancel", Quit = "Quit";
+    private static string Ui(string key) => ScreenTexts.Ui(key);
 
-    public const string Tour = "Guided tour";
-    public const string TourHeading = "A tour of the digestive tract";
-    public const string Previous = "Previous", Next = "Next", ReadAloud = "Read aloud";
+    public static string ExitHeading => Ui("ExitHeading");
+    public static string ExitLine => Ui("ExitLine");
+    public static string MoreApps => Ui("MoreApps");
+    public static string RateUs => Ui("RateUs");
+    public static string VisitUs => Ui("VisitUs");
+    public static string Facebook => Ui("Facebook");
+    public static string Cancel => Ui("Cancel");
+    public static string Quit => Ui("Quit");
 
-    public const string BodyHeading = "Body";
-    public const string Male = "Male", Female = "Female";
+    public static string Tour => Ui("Tour");
+    public static string TourHeading => Ui("TourHeading");
+    public static string Previous => Ui("Previous");
+    public static string Next => Ui("Next");
+    public static string ReadAloud => Ui("ReadAloud");
+
+    public static string BodyHeading => Ui("BodyHeading");
+    public static string Male => Ui("Male");
+    public static string Female => Ui("Female");
 }

@@ -73,9 +73,11 @@ public static class UiBuilder
         return img;
     }
 
+    /// <summary>A label of the program's own wording, shown in the chosen language.</summary>
     public static TextLabel Label(SceneObject o, string text, float size, Color color, TextAlign align = TextAlign.MiddleLeft, Font? font = null)
     {
         var t = o.AddComponent<TextLabel>();
+        t.Localized = true;
         t.Text = text;
         t.FontSize = size;
         t.Color = color;

@@ -18,6 +18,7 @@ public sealed class RaylibInput : IDisposable
     private readonly WheelMerger _wheel = new();
     private readonly List<MouseButtonEvent> _rawEvents = new();
     private readonly bool[] _states = new bool[3];
+    private readonly EventWait _wait = new();
 
     /// <param name="size">The window's size, which the mouse position is flipped in.</param>
     public void Poll(RawInput into, Vector2 size)
@@ -42,7 +43,8 @@ public sealed class RaylibInput : IDisposable
         // A key pressed and released within one frame is down again by the poll's end; raylib's
         // queue of presses still has it, so it counts as held for this frame.
         bool enter = false, backspace = false;
-        for (var k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        _wait.TakeKeys();
+        foreach (var k in _wait.Keys)
         {
             if (KeyMap.ToEngine(k) is { } code) into.KeysDown.Add(code);
             enter |= k is KeyboardKey.Enter or KeyboardKey.KpEnter;
@@ -50,7 +52,7 @@ public sealed class RaylibInput : IDisposable
         }
 
         _typed.Clear();
-        for (int c = Raylib_cs.Raylib.GetCharPressed(); c > 0; c = Raylib_cs.Raylib.GetCharPressed())
+        foreach (int c in _wait.Chars)
         {
             if (c < 0x10000) _typed.Append((char)c);
             else _typed.Append(char.ConvertFromUtf32(c));
@@ -59,12 +61,16 @@ public sealed class RaylibInput : IDisposable
         if (enter) _typed.Append('\n');
         // Only a frame with typing makes a string.
         into.Text = _typed.Length == 0 ? "" : _typed.ToString();
+        _wait.Clear();
 
         // GLFW, raylib's desktop layer, has no touch API: a touch screen reaches us as the mouse,
         // which the engine turns into touches itself. Reporting raylib's emulated touch point here
         // would count the same finger twice, so desktop touches stay empty.
         into.Touches.Clear();
     }
+
+    /// <summary>Waits, drawing nothing, until input or a window event arrives or the timeout passes; true when something arrived.</summary>
+    public bool WaitForEvents(double timeoutSeconds) => _wait.Wait(timeoutSeconds, _rawButtons);
 
     public void Dispose() => _rawButtons?.Dispose();
 }

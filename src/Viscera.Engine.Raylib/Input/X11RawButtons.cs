@@ -85,6 +85,9 @@ internal sealed unsafe class X11RawButtons : IDisposable
         return notches;
     }
 
+    /// <summary>The server has reported events that <see cref="Drain"/> has not taken yet.</summary>
+    public bool HasPending => _display != IntPtr.Zero && XPending(_display) > 0;
+
     public void Dispose()
     {
         if (_display != IntPtr.Zero) XCloseDisplay(_display);

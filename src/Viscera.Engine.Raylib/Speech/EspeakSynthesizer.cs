@@ -6,8 +6,8 @@ using Viscera.Engine.Core;
 namespace Viscera.Engine.Raylib;
 
 /// <summary>
-/// espeak-ng's library, loaded at run time: synthesises a text into mono 16-bit samples with the
-/// en-us voice. espeak-ng keeps one global state, so one instance at a time, used from one thread.
+/// espeak-ng's library, loaded at run time: synthesises a text into mono 16-bit samples, with the
+/// en-us voice unless another is chosen. espeak-ng keeps one global state, so one instance at a time, used from one thread.
 /// </summary>
 public sealed unsafe class EspeakSynthesizer : IDisposable
 {
@@ -20,6 +20,7 @@ public sealed unsafe class EspeakSynthesizer : IDisposable
     private readonly IntPtr _library;
     private readonly delegate* unmanaged[Cdecl]<void*, nuint, uint, int, uint, uint, uint*, void*, int> _synth;
     private readonly delegate* unmanaged[Cdecl]<int> _terminate;
+    private readonly delegate* unmanaged[Cdecl]<byte*, int> _setVoice;
     private bool _disposed;
 
     // The synthesis callback has no user pointer of its own: the chunk sink of the running synthesis.
@@ -36,9 +37,26 @@ public sealed unsafe class EspeakSynthesizer : IDisposable
         SampleRate = sampleRate;
         _synth = (delegate* unmanaged[Cdecl]<void*, nuint, uint, int, uint, uint, uint*, void*, int>)NativeLibrary.GetExport(library, "espeak_Synth");
         _terminate = (delegate* unmanaged[Cdecl]<int>)NativeLibrary.GetExport(library, "espeak_Terminate");
+        _setVoice = (delegate* unmanaged[Cdecl]<byte*, int>)NativeLibrary.GetExport(library, "espeak_SetVoiceByName");
+        CurrentVoice = Voice;
     }
 
     public int SampleRate { get; }
+
+    /// <summary>The voice the next texts are spoken with.</summary>
+    public string CurrentVoice { get; private set; }
+
+    /// <summary>Chooses the voice of the next texts; false, keeping the voice it had, when espeak-ng has no such voice.</summary>
+    public bool SetVoice(string voice)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (voice == CurrentVoice) return true;
+        var name = Encoding.ASCII.GetBytes(voice + "\0");
+        fixed (byte* v = name)
+            if (_setVoice(v) != 0) return false;
+        CurrentVoice = voice;
+        return true;
+    }
 
     /// <summary>Whether one of the library's names loads (cheap: it only opens the shared library).</summary>
     public static bool TryLoadLibrary(IEnumerable<string> names, out IntPtr handle)

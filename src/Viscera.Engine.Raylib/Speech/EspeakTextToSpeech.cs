@@ -19,7 +19,9 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
     private readonly Log _log;
     private readonly IReadOnlyList<string> _libraryNames;
     private readonly object _gate = new();
-    private readonly Queue<(string Text, int Generation, long QueuedAt)> _queue = new();
+    private readonly Queue<(string Text, string Voice, int Generation, long QueuedAt)> _queue = new();
+    private readonly HashSet<string> _missingVoices = new(StringComparer.Ordinal);
+    private string _voice = EspeakSynthesizer.Voice;
     private Thread? _worker;
     private int _generation;
     private bool _busy, _shutdown, _off, _warned;
@@ -52,7 +54,8 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
                 onReady?.Invoke(!_off);
                 return;
             }
-            // Every text is spoken with the English voice, whatever locale the caller names.
+            // Texts are spoken with the English voice, whatever locale the caller names, until
+            // UseVoice chooses another.
             if (!EspeakSynthesizer.TryLoadLibrary(_libraryNames, out _))
                 TurnOff("libespeak-ng was not found (on Debian: apt-get install libespeak-ng1 espeak-ng-data)");
             else if (!_audio.Available)
@@ -83,9 +86,14 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
         lock (_gate)
         {
             if (_off || _worker == null || _shutdown) return;
-            _queue.Enqueue((text, _generation, Stopwatch.GetTimestamp()));
+            _queue.Enqueue((text, _voice, _generation, Stopwatch.GetTimestamp()));
             Monitor.PulseAll(_gate);
         }
+    }
+
+    public void UseVoice(string voice)
+    {
+        lock (_gate) _voice = string.IsNullOrWhiteSpace(voice) ? EspeakSynthesizer.Voice : voice;
     }
 
     public void Stop()
@@ -134,6 +142,7 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
         {
             while (Next() is { } item)
             {
+                ChooseVoice(synth, item.Voice);
                 foreach (var sentence in Sentences(item.Text))
                 {
                     if (!Current(item.Generation)) break;
@@ -167,13 +176,23 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
         }
     }
 
+    /// <summary>The item's voice, or English with one log line per voice that espeak-ng lacks.</summary>
+    private void ChooseVoice(EspeakSynthesizer synth, string voice)
+    {
+        if (synth.SetVoice(voice)) return;
+        bool first;
+        lock (_gate) first = _missingVoices.Add(voice);
+        if (first) _log.Warning($"Speech: espeak-ng has no voice \"{voice}\"; speaking English instead.");
+        synth.SetVoice(EspeakSynthesizer.Voice);
+    }
+
     private bool Current(int generation)
     {
         lock (_gate) return generation == _generation && !_shutdown;
     }
 
     /// <summary>The next queued text, waiting for one; null once shut down.</summary>
-    private (string Text, int Generation, long QueuedAt)? Next()
+    private (string Text, string Voice, int Generation, long QueuedAt)? Next()
     {
         lock (_gate)
         {
@@ -191,6 +210,6 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
             if (!string.IsNullOrWhiteSpace(part)) yield return part.Trim();
     }
 
-    [GeneratedRegex(@"(?<=[.!?;:])\s+|\n+")]
+    [GeneratedRegex(@"(?<=[.!?;:])\s+|(?<=[。！？；：।])\s*|\n+")]
     private static partial Regex SentenceEnd();
 }

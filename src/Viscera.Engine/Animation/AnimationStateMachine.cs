@@ -34,7 +34,12 @@ public sealed class AnimationStateMachine : Component
 
     public override void Start() => Apply(0f, snap: true);
 
-    public override void Update() => Apply(Time.DeltaTime, snap: false);
+    public override void Update()
+    {
+        Apply(Time.DeltaTime, snap: false);
+        // A motion of a panel that is hidden for now changes no picture, yet it must go on.
+        if (IsInTransition) Runtime.Frames.Request();
+    }
 
     /// <summary>Moves every motion towards its flag's state by dt seconds (or at once).</summary>
     public void Apply(float dt, bool snap)

@@ -26,6 +26,7 @@ public sealed class Runtime
     private readonly UiDrawList _uiList = new();
     private readonly PointerDispatch _pointer;
     private bool _quitting;
+    private int _switchedFrame = -1;
 
     [ThreadStatic] private static Runtime? _current;
 
@@ -65,6 +66,8 @@ public sealed class Runtime
     public UiSystem Ui { get; }
     public ImmediateDrawing Draw { get; }
     public SceneManager Scenes { get; }
+    /// <summary>When the next frame is needed; components ask for frames here (see <see cref="FrameRequests"/>).</summary>
+    public FrameRequests Frames { get; } = new();
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>The scene that holds objects marked to survive scene changes.</summary>
@@ -137,16 +140,24 @@ public sealed class Runtime
         scene.Runtime = this;
         scene.IsRunning = true;
         Time.SceneSwitched();
+        _switchedFrame = Time.FrameCount;
         Lifecycle.WakeScene(scene);
         Log.Info($"Scene '{scene.Name}' is active.");
         SceneSwitched?.Invoke(scene);
     }
+
+    /// <summary>
+    /// Lets seconds pass without a frame, while a still window waits: the clocks move on, so timed
+    /// sequences and timers fall due as if frames had been drawn, but no frame's delta includes them.
+    /// </summary>
+    public void PassIdleTime(float seconds) => Time.Idle(seconds);
 
     /// <summary>Runs one frame of the given duration.</summary>
     public void Step(float deltaSeconds)
     {
         _current = this;
         Time.Advance(deltaSeconds);
+        Frames.SetClock(Time.UnscaledTime);
         Ui.UpdateScale(Platform.ScreenSize);
 
         // 1. Input.
@@ -174,24 +185,30 @@ public sealed class Runtime
 
         // 7. The 3D view.
         var cam = MainCamera;
-        Platform.BeginFrame(cam?.BackgroundColor ?? Color.Black);
+        var background = cam?.BackgroundColor ?? Color.Black;
+        Platform.BeginFrame(background);
+        ulong sceneFingerprint = 0;
         if (cam != null)
         {
             _renderList.Build(LoadedScenes, cam);
+            sceneFingerprint = _renderList.Fingerprint = FrameFingerprint.Of(_renderList, background, Platform.ScreenSize);
             Platform.DrawScene(_renderList);
         }
 
         // 8. After-render drawing.
         Draw.Reset();
         Lifecycle.ForEachActive(static c => c.OnAfterRender());
+        ulong overlayFingerprint = Draw.Batches.Fingerprint = FrameFingerprint.Of(Draw.Batches);
         if (Draw.Batches.Batches.Count > 0) Platform.DrawImmediate(Draw.Batches);
 
         // 9. The user interface and the GUI pass.
         Ui.Layout();
         _uiList.Clear();
         Ui.Build(_uiList);
+        ulong uiFingerprint = _uiList.Fingerprint = FrameFingerprint.Of(_uiList);
         Platform.DrawUi(_uiList);
         Lifecycle.ForEachActive(static c => c.OnGUI());
+        Frames.NoteDrawn(sceneFingerprint, overlayFingerprint, uiFingerprint);
 
         // 10. End-of-frame waits see the finished frame.
         Sequences.ResumeEndOfFrame();
@@ -199,6 +216,8 @@ public sealed class Runtime
         Platform.EndFrame();
 
         Scenes.FinishPendingSwitch();
+        Frames.Decide(_raw, Platform.ScreenSize, Sequences.SecondsToNextStep(),
+            Scenes.Busy || Time.FrameCount - _switchedFrame <= 1, Platform.WantsAnotherFrame, Services.Speech.IsSpeaking);
         if (Platform.CloseRequested) Quit();
         if (QuitRequested && !_quitting)
         {

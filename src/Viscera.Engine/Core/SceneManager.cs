@@ -75,6 +75,9 @@ public sealed class SceneManager
 
     public SceneLoad? PendingLoad => _pending;
 
+    /// <summary>A scene is being built or waits to switch in.</summary>
+    internal bool Busy => _pending != null || _syncPending != null;
+
     /// <summary>Runs between frames: advances a pending load within the frame budget, then switches when done.</summary>
     internal void FinishPendingSwitch()
     {

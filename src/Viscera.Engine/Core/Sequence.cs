@@ -115,6 +115,22 @@ public sealed class SequenceRunner
         _running.RemoveAll(x => x.Finished);
     }
 
+    /// <summary>
+    /// Seconds until a running sequence takes its next step: 0 when one waits for a frame, the end
+    /// of a frame or a condition (tested each frame), infinity when none runs.
+    /// </summary>
+    internal float SecondsToNextStep()
+    {
+        float due = float.PositiveInfinity;
+        foreach (var s in _running)
+        {
+            if (s.Finished) continue;
+            if (s.AtEndOfFrame || s.Until != null || s.ResumeAt <= 0f) return 0f;
+            due = MathF.Min(due, s.ResumeAt - _runtime.Time.TimeSinceStart);
+        }
+        return MathF.Max(0f, due);
+    }
+
     internal void ResumeEndOfFrame()
     {
         Snapshot();

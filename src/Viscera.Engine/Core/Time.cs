@@ -34,5 +34,14 @@ public sealed class Time
         FrameCount++;
     }
 
+    /// <summary>Moves the clocks on by seconds that passed without a frame.</summary>
+    internal void Idle(float seconds)
+    {
+        if (!(seconds > 0f)) return;
+        TimeSinceStart += seconds;
+        UnscaledTime += seconds;
+        TimeSinceSceneLoad += seconds;
+    }
+
     internal void SceneSwitched() => TimeSinceSceneLoad = 0f;
 }

@@ -12,7 +12,11 @@ public sealed class LoggingTextToSpeech : ITextToSpeech
     /// <summary>Every queued text and every stop ("stop"), in order.</summary>
     public readonly List<string> Calls = new();
     public string? Locale { get; private set; }
+    /// <summary>The voice the texts are queued in.</summary>
+    public string Voice { get; private set; } = "en-us";
     public bool IsSpeaking => false;
+
+    public void UseVoice(string voice) => Voice = voice;
 
     public void Initialize(string locale, Action<bool>? onReady = null)
     {

@@ -13,6 +13,11 @@ public interface ITextToSpeech
     void Stop();
     void Shutdown();
     bool IsSpeaking { get; }
+    /// <summary>
+    /// The voice for the texts queued from now on, by espeak-ng's voice name ("en-us", "de",
+    /// "cmn"); a service without that voice keeps speaking English.
+    /// </summary>
+    void UseVoice(string voice) { }
 }
 
 /// <summary>Hands a picture or a text to the system's sharing.</summary>

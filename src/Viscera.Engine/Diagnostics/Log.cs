@@ -1,11 +1,12 @@
 
 namespace Viscera.Engine.Diagnostics;
 
-public enum LogLevel { Information, Warning, Error }
+/// <summary>How much a message matters; debug lines are the handlers' own traces and reach the terminal only when asked.</summary>
+public enum LogLevel { Debug, Information, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
-/// <summary>The debug log: information, warnings and errors, to every attached sink.</summary>
+/// <summary>The debug log: debug lines, information, warnings and errors, to every attached sink.</summary>
 public sealed class Log
 {
     private readonly List<Action<LogEntry>> _sinks = new();
@@ -25,6 +26,7 @@ public sealed class Log
         lock (_gate) _sinks.Add(sink);
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Information, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -55,9 +57,12 @@ public sealed class Log
         lock (_gate) _recent.Clear();
     }
 
-    /// <summary>Writes to standard error with a level prefix.</summary>
-    public static Action<LogEntry> StandardErrorSink => e =>
+    /// <summary>Writes to standard error with a level prefix; debug lines only when <paramref name="verbose"/>.</summary>
+    public static Action<LogEntry> StandardError(bool verbose) => e =>
+    {
+        if (e.Level == LogLevel.Debug && !verbose) return;
         Console.Error.WriteLine($"[{Prefix(e.Level)}] {Printable(e.Message)}");
+    };
 
     /// <summary>
     /// Appends to a log file, one line per entry with a time stamp. When the file can no longer be
@@ -117,6 +122,7 @@ public sealed class Log
     {
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",
+        LogLevel.Debug => "debug",
         _ => "info",
     };
 }

@@ -29,6 +29,9 @@ public sealed class ImmediateBatchList
 
     public IReadOnlyList<ImmediateBatch> Batches => _batches;
 
+    /// <summary>A hash of the batches, set when the frame is made (equal hashes, equal pictures).</summary>
+    public ulong Fingerprint { get; set; }
+
     internal ImmediateBatch Rent()
     {
         ImmediateBatch b;

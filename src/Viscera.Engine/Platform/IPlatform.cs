@@ -40,6 +40,15 @@ public interface IPlatform
 
     /// <summary>Starts the window loop's wait for the next frame (vsync/frame cap) and returns the frame delta.</summary>
     float WaitForNextFrame();
+
+    /// <summary>
+    /// Waits, drawing nothing, until input or a window event arrives or the timeout passes; true
+    /// when something arrived. A platform without a window returns at once.
+    /// </summary>
+    bool WaitForEvents(double timeoutSeconds) => false;
+
+    /// <summary>The platform wants one more frame although nothing changed (e.g. to draw a moving view's last picture at full quality).</summary>
+    bool WantsAnotherFrame => false;
 }
 
 /// <summary>Plays mono 16-bit samples (speech) through the platform's audio device.</summary>

@@ -76,4 +76,21 @@ public sealed class InputOverridePlatform : IPlatform, IScriptedInput
     public RgbImage CaptureScreen() => _inner.CaptureScreen();
     public void EndFrame() => _inner.EndFrame();
     public float WaitForNextFrame() => _inner.WaitForNextFrame();
+    public bool WantsAnotherFrame => _inner.WantsAnotherFrame;
+
+    /// <summary>Waits in short slices, so that a close asked from another thread ends the wait within one.</summary>
+    public bool WaitForEvents(double timeoutSeconds)
+    {
+        const double Slice = 0.05;
+        double start = _inner.Now;
+        while (!CloseAsked)
+        {
+            double left = timeoutSeconds - (_inner.Now - start);
+            if (left <= 0) return false;
+            if (_inner.WaitForEvents(Math.Min(Slice, left))) return true;
+            // A platform that cannot wait returns at once: do not spin.
+            if (_inner.Now - start <= 0) return false;
+        }
+        return true;
+    }
 }

@@ -23,6 +23,8 @@ public sealed class Material
 {
     private readonly Dictionary<string, Color> _colors = new();
     private readonly Dictionary<string, float> _floats = new();
+    private static long _lastId;
+    private ShadingModel _shading;
 
     public Material(string name, ShadingModel shading = ShadingModel.Lit, Color? color = null)
     {
@@ -32,12 +34,23 @@ public sealed class Material
     }
 
     public string Name { get; set; }
-    public ShadingModel Shading { get; set; }
+
+    public ShadingModel Shading
+    {
+        get => _shading;
+        set { _shading = value; Revision++; }
+    }
+
+    /// <summary>Tells this material from every other one (a frame's fingerprint names materials by it).</summary>
+    public long Id { get; } = Interlocked.Increment(ref _lastId);
+
+    /// <summary>Changes with every change of a property, so a frame that draws it differently is told apart.</summary>
+    public int Revision { get; private set; }
 
     public Color Color
     {
         get => _colors.TryGetValue("_Color", out var c) ? c : Color.White;
-        set => _colors["_Color"] = value;
+        set { _colors["_Color"] = value; Revision++; }
     }
 
     /// <summary>Colour of the rim light (see-through and highlight materials use it most).</summary>
@@ -69,9 +82,9 @@ public sealed class Material
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
     public Color GetColor(string name, Color fallback = default) => _colors.TryGetValue(name, out var c) ? c : fallback;
-    public void SetColor(string name, Color c) => _colors[name] = c;
+    public void SetColor(string name, Color c) { _colors[name] = c; Revision++; }
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var f) ? f : fallback;
-    public void SetFloat(string name, float v) => _floats[name] = v;
+    public void SetFloat(string name, float v) { _floats[name] = v; Revision++; }
     public bool HasProperty(string name) => _colors.ContainsKey(name) || _floats.ContainsKey(name);
 
     /// <summary>A copy with the same properties (a renderer's own material).</summary>
@@ -101,6 +114,7 @@ public sealed class Material
             _floats[key] = ha && hb ? fa + (fb - fa) * t : ha ? fa : fb;
         }
         Shading = t < 0.5f ? a.Shading : b.Shading;
+        Revision++;
     }
 
     /// <summary>

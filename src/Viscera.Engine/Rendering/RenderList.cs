@@ -23,6 +23,8 @@ public sealed class RenderList
     public float FieldOfView;
     public float NearClip;
     public float FarClip;
+    /// <summary>A hash of everything this list draws, set when the frame is made (equal hashes, equal pictures).</summary>
+    public ulong Fingerprint;
 
     public void Clear()
     {

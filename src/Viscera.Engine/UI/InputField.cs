@@ -154,6 +154,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsFocused || TextComponent is not { } label || label.SceneObject.RectTransform is not { } rt) return;
         float now = SceneObject.Runtime?.Time.UnscaledTime ?? 0f;
+        float phase = (now - _caretSince) % BlinkSeconds;
+        // The caret shows and hides on its own: ask for the frame that flips it.
+        SceneObject.Runtime?.Frames.RequestIn(BlinkSeconds - phase);
         if ((now - _caretSince) % (2 * BlinkSeconds) >= BlinkSeconds) return;
         var r = rt.ScreenRect;
         float s = ui.Scale;

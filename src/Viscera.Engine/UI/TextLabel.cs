@@ -15,6 +15,34 @@ public sealed class TextLabel : Graphic, ILayoutHook
     public TextLabel() { RaycastTarget = false; }
 
     public string Text { get; set; } = "";
+
+    /// <summary>
+    /// The label shows the system's own wording, which the interface shows in the chosen language:
+    /// <see cref="ShownText"/> is <see cref="UiSystem.Localize"/> of <see cref="Text"/>. Off for
+    /// texts the user types and texts that must stay as written.
+    /// </summary>
+    public bool Localized { get; set; }
+
+    private string? _shownFor;
+    private Func<string, string>? _shownBy;
+    private string _shown = "";
+
+    /// <summary>The text as drawn and measured: the translation of <see cref="Text"/> when localized.</summary>
+    public string ShownText
+    {
+        get
+        {
+            var localize = Localized ? SceneObject?.Runtime?.Ui.Localize : null;
+            if (localize == null || Text.Length == 0) return Text;
+            if (!ReferenceEquals(_shownFor, Text) || !ReferenceEquals(_shownBy, localize))
+            {
+                _shown = localize(Text);
+                _shownFor = Text;
+                _shownBy = localize;
+            }
+            return _shown;
+        }
+    }
     public Font Font { get; set; } = Font.Default;
     /// <summary>Size in canvas units.</summary>
     public float FontSize { get; set; } = 14f;
@@ -34,13 +62,14 @@ public sealed class TextLabel : Graphic, ILayoutHook
     private Vector2 Measure(float wrapWidth)
     {
         var ui = SceneObject?.Runtime?.Ui;
-        if (ui != null) return ui.MeasureText(Text, Font, FontSize, wrapWidth, LineSpacing);
+        if (ui != null) return ui.MeasureText(ShownText, Font, FontSize, wrapWidth, LineSpacing);
         return Text.Length == 0 ? Vector2.Zero : Fallback.Measure(Text, Font, FontSize, wrapWidth, LineSpacing);
     }
 
     protected internal override void OnDraw(UiDrawList list, ScreenRect rect, float alpha, UiSystem ui)
     {
-        if (string.IsNullOrEmpty(Text)) return;
+        var text = ShownText;
+        if (string.IsNullOrEmpty(text)) return;
         var c = DrawColor(alpha);
         if (c.A <= 0) return;
         list.Add(new UiCommand
@@ -48,7 +77,7 @@ public sealed class TextLabel : Graphic, ILayoutHook
             Kind = UiCommandKind.Text,
             Rect = rect,
             Color = c,
-            Text = Text,
+            Text = text,
             Font = Font,
             FontSize = FontSize * ui.Scale,
             Align = Alignment,
@@ -60,7 +89,7 @@ public sealed class TextLabel : Graphic, ILayoutHook
     bool ILayoutHook.OnLayout(UiSystem ui, RectTransform rect)
     {
         if (!FitHeight) return false;
-        float want = ui.MeasureText(Text, Font, FontSize, Wrap ? rect.CanvasRect.Width : 0, LineSpacing).Y;
+        float want = ui.MeasureText(ShownText, Font, FontSize, Wrap ? rect.CanvasRect.Width : 0, LineSpacing).Y;
         // Height = anchor span + size delta (times the scale), so solve for the size delta.
         float scaleY = rect.LocalScale.Y == 0 ? 1f : rect.LocalScale.Y;
         float span = rect.CanvasRect.Height / scaleY - rect.SizeDelta.Y;

@@ -61,6 +61,9 @@ public sealed class UiDrawList
     public IReadOnlyList<UiCommand> Commands => _commands;
     public int Count => _commands.Count;
 
+    /// <summary>A hash of the commands, set when the frame is made (equal hashes, equal pictures).</summary>
+    public ulong Fingerprint { get; set; }
+
     public void Clear() => _commands.Clear();
 
     public void Add(in UiCommand c) => _commands.Add(c);

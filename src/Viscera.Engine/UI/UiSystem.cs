@@ -48,6 +48,12 @@ public sealed partial class UiSystem
     /// <summary>The canvas in canvas units (at least the reference size along one side).</summary>
     public Vector2 CanvasSize { get; private set; } = new(ReferenceWidth, ReferenceHeight);
 
+    /// <summary>
+    /// The wording of localized labels in the chosen language, from their text as written; null
+    /// shows every text as written. A new function makes every localized label follow it at once.
+    /// </summary>
+    public Func<string, string>? Localize { get; set; }
+
     /// <summary>Rectangles laid out in the last pass.</summary>
     public int LaidOutCount => _nodeCount;
 

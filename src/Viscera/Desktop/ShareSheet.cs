@@ -1,6 +1,7 @@
 using System.Numerics;
 using Viscera.Engine.Core;
 using Viscera.Engine.Maths;
+using Viscera.App;
 using Viscera.Engine.UI;
 
 namespace Viscera;
@@ -31,12 +32,12 @@ public sealed class ShareSheet
     public static ShareSheet Show(Runtime runtime, string title, string subject, IReadOnlyList<Action> actions, System.Action closed)
     {
         var scene = runtime.PersistentScene;
-        var root = scene.CreateUI("Share sheet");
+        var root = scene.CreateUI(ScreenNames.ShareSheet);
         root.AddComponent<Canvas>().SortOrder = 1000;
         root.RectTransform!.Stretch();
         var sheet = new ShareSheet(runtime, root, closed);
 
-        var dim = scene.CreateUI("Share dim", root);
+        var dim = scene.CreateUI(ScreenNames.ShareSheetBackdrop, root);
         dim.RectTransform!.Stretch();
         dim.AddComponent<Image>().Color = Dim;
         dim.AddComponent<Button>().OnClick.AddListener(sheet.Close);

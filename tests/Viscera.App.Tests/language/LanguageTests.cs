@@ -39,7 +39,7 @@ public class LanguageTests
         { 0, new[] { "Xray ", "Xray Others ", "Hide  ", "Hide Others " }, "Regular", 15 },
         { 1, new[] { ",Dljs ", "vU; ,Dljs ", "fNik,a ", "vU; fNik,a " }, "hindikruti", 20 },
         { 2, new[] { "X-Ray ", "X-Ray Andere ", "Verstecken ", "Andere Verstecken " }, "Regular", 15 },
-        { 3, new[] { "X-射线 ", "X射線 其他 ", "隱藏 ", "隱藏其他 " }, "Chinese", 15 },
+        { 3, new[] { "X射线 ", "X射线其他 ", "隐藏 ", "隐藏其他 " }, "Chinese", 15 },
         { 4, new[] { "Rayos X ", "Rayos X Otros ", "Ocultar ", "Ocultar Otros " }, "Regular", 15 },
         { 5, new[] { "Rayons X ", "Rayons X Autres ", "Cacher ", "Cacher Autre " }, "Regular", 15 },
     };

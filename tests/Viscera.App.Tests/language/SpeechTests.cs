@@ -93,14 +93,22 @@ public class SpeechTests
         Assert.Equal(new[] { "stop", "Liver", "stop" }, t.Service.Calls);
     }
 
-    [Fact]
-    public void Names_are_spoken_in_english_whatever_the_interface_language()
+    [Theory]
+    [InlineData(maltylanguage.Hindi, "hi")]
+    [InlineData(maltylanguage.Chinese, "cmn")]
+    [InlineData(maltylanguage.German, "de")]
+    [InlineData(maltylanguage.English, "en-us")]
+    public void Names_and_texts_are_spoken_as_shown_in_the_voice_of_the_chosen_language(int id, string voice)
     {
         var t = new Speaking();
-        t.S.Host.Require("Canvas").GetComponent<maltylanguage>()!.SetLanguage(maltylanguage.Hindi);
+        t.S.Host.Require("Canvas").GetComponent<maltylanguage>()!.SetLanguage(id);
         t.NamesOn();
         t.S.TapOrgan("Stomach");
-        Assert.Equal("Stomach", t.Service.Spoken[^1]);
+        var texts = Translations.For(id);
+        Assert.Equal(texts.Name("Stomach"), t.Service.Spoken[^1]);
+        Assert.Equal(voice, t.Service.Voice);
+        t.Manager.play();
+        Assert.Equal(texts["organs.Stomach"], t.Service.Spoken[^1]);
         Assert.Equal("en-US", t.Service.Locale);
     }
 }

@@ -14,29 +14,24 @@ public class ExitDialogTests
     private static bool Shown(MainScene s, string name) => s.Host.Require(name).ActiveInHierarchy;
 
     [Fact]
-    public void Escape_opens_the_dialog_on_every_press_cancel_closes_it_and_quit_quits()
+    public void The_popup_menus_exit_opens_the_dialog_cancel_closes_it_and_quit_quits()
     {
         var s = new MainScene();
-        Assert.False(Shown(s, ExitDialogBuilder.Dialog));
-        s.Host.Key(KeyCode.Escape);
-        Assert.True(Shown(s, ExitDialogBuilder.Dialog));
-        s.Host.Key(KeyCode.Escape);
+        Press(s, ScreenNames.MoreButton);
+        s.Host.RunFor(0.3f);
+        Press(s, "ExitButton");
         Assert.True(Shown(s, ExitDialogBuilder.Dialog));
         Press(s, ExitDialogBuilder.CancelButton);
         Assert.False(Shown(s, ExitDialogBuilder.Dialog));
         Assert.False(s.Host.Runtime.QuitRequested);
-
-        // The popup menu's exit opens the same dialog; its quit ends the app.
-        Press(s, ScreenNames.MoreButton);
-        s.Host.RunFor(0.3f);
-        Press(s, "ExitButton");
+        s.Host.Require(ScreenNames.Canvas).GetComponent<Exitscript>()!.exit_app();
         Assert.True(Shown(s, ExitDialogBuilder.Dialog));
         Press(s, ExitDialogBuilder.QuitButton);
         Assert.True(s.Host.Runtime.QuitRequested);
     }
 
     [Fact]
-    public void Escape_in_the_animation_mode_opens_the_dialog_and_brings_the_3D_model_back()
+    public void Escape_in_the_animation_mode_brings_the_3D_model_back_without_the_dialog()
     {
         var s = new MainScene();
         Press(s, ScreenNames.SideMenuButton);
@@ -47,7 +42,7 @@ public class ExitDialogTests
         Assert.False(Shown(s, "Stomach"));
 
         s.Host.Key(KeyCode.Escape);
-        Assert.True(Shown(s, ExitDialogBuilder.Dialog));
+        Assert.False(Shown(s, ExitDialogBuilder.Dialog));
         Assert.False(Shown(s, FigureBuilder.RootName));
         Assert.False(Shown(s, "animation_Panel"));
         Assert.True(Shown(s, "Stomach"));
@@ -61,7 +56,7 @@ public class ExitDialogTests
         s.Host.Require("Views_select").GetComponent<View_select>()!.colon_f();
         s.Host.RunFor(0.5f);
         Assert.False(Shown(s, "Stomach"));
-        s.Host.Key(KeyCode.Escape);
+        for (int i = 0; i < 5 && !Shown(s, ExitDialogBuilder.Dialog); i++) s.Host.Key(KeyCode.Escape);
         Assert.True(Shown(s, ExitDialogBuilder.Dialog));
         Assert.False(Shown(s, "Stomach"));
         Assert.True(Shown(s, "Colon"));
