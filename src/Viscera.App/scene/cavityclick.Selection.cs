@@ -53,7 +53,7 @@ public partial class cavityclick : IViewPicker
             PanelFlags.Fade(Runtime, false, 2);
             return;
         }
-        if (Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } group) group.Text = Vertibrak!.Name;
+        if (Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } group) group.Text = OrganNames.Display(Vertibrak!.Name);
         root.refesh();
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);

@@ -36,13 +36,13 @@ public partial class kmain
         }
         objectname = name;
 
-        canvasG?.GetComponent<TTSDemoSceneManager>()?.OnSelected(name, Color.White);
+        canvasG?.GetComponent<TTSDemoSceneManager>()?.OnSelected(OrganNames.Display(name), Color.White);
 
         SetOption(hideimg, false);
         for (int i = 0; i < Brain.Length; i++)
         {
             if (Brain[i].Name != name) continue;
-            if (Objtital != null) Objtital.Text = name;
+            if (Objtital != null) Objtital.Text = OrganNames.Display(name);
             Objid = i;
             var k = Brain[i].GetComponent<knowobjects>();
             if (imfotextpanel != null && k != null) imfotextpanel.Text = k.objectinfo.Length > 0 ? k.objectinfo[0] : "";

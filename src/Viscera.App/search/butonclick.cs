@@ -16,23 +16,30 @@ public class butonclick : Component
         btn = GetComponent<Button>();
         btn?.AddListener(TaskOnClick);
         t = SceneObject.GetComponentInChildren<TextLabel>();
-        Obj = t != null ? Find(t.Text) : null;
         searchGa = Find(ScreenNames.SearchPanel);
         dr_Content = Find(ScreenNames.InfoContent);
     }
 
+    /// <summary>
+    /// Picks the row's organ (the list tells each row its organ): selects it, or deselects it when
+    /// it is the selected one. An organ hidden by a layer or an option is shown first, and the
+    /// group label names its group, as a tap on it would.
+    /// </summary>
     public void TaskOnClick()
     {
-        // Every step works with the name the row shows now: closing the panel relabels the rows.
-        string name = t?.Text ?? "";
-        var game = Find(ScreenNames.Game);
-        var main = game?.GetComponent<kmain>();
-        if (main == null) return;
-        // The organ of the row as it is labelled now, not as it was labelled when the row started.
-        Obj = Find(name) ?? Obj;
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
+        if (main == null || Obj == null) return;
+        var organ = Obj;
+        string name = organ.Name;
         if (main.objectname == name) main.Deselect();
         else
         {
+            if (!OrganDisplay.IsDrawn(organ, main.hide_material)) OrganDisplay.Reveal(organ);
+            if (organ.GetComponent<knowobjects>() is { parntname: { } group } know)
+            {
+                group.Text = know.parentobject?.Name ?? "";
+                group.Color = Color.White;
+            }
             main.selectedobj = true;
             main.setobjdetails(name);
         }
@@ -43,7 +50,7 @@ public class butonclick : Component
             search.clicked = true;
             search.Anim_moveput();
         }
-        Find(name)?.GetComponent<knowobjects>()?.search_calltoSmoth();
+        organ.GetComponent<knowobjects>()?.search_calltoSmoth();
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);
         if (dr_Content != null)

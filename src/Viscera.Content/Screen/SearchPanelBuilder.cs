@@ -75,6 +75,7 @@ public static class SearchPanelBuilder
         suggestions.items = rows;
 
         var search = canvas.AddComponent<search_>();
+        search.suggestions = suggestions;
         search.SearchG = scene.Require(PanelName);
         search.ii = scene.Require("SearchIcon");
         search.c = Theme.Text;

@@ -87,7 +87,7 @@ internal static class IndicatorInvariants
     }
 
     /// <summary>The name the interface shows for an organ object.</summary>
-    public static string DisplayName(string sceneName) => sceneName;
+    public static string DisplayName(string sceneName) => OrganNames.Display(sceneName);
 
     private static void CheckSearchRows(HeadlessHost host, string where)
     {
