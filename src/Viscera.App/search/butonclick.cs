@@ -1,6 +1,9 @@
 namespace Viscera.App;
 
-/// <summary>A suggestion row: a press selects the organ named on the row, closes the search and glides to it.</summary>
+/// <summary>
+/// A suggestion row: a press selects the organ named on the row, closes the search and glides to
+/// it. The scene binds the press (a row may stay hidden, and so unstarted, in a body with fewer organs).
+/// </summary>
 public class butonclick : Component
 {
     public const float ContentHeight = -0.0822335f;
@@ -14,7 +17,6 @@ public class butonclick : Component
     public override void Start()
     {
         btn = GetComponent<Button>();
-        btn?.AddListener(TaskOnClick);
         t = SceneObject.GetComponentInChildren<TextLabel>();
         searchGa = Find(ScreenNames.SearchPanel);
         dr_Content = Find(ScreenNames.InfoContent);
