@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Viscera.Engine.Diagnostics;
-using Viscera.Engine.Platform;
 
 namespace Viscera.Engine.Raylib.Tests;
 
