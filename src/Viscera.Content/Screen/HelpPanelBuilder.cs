@@ -40,7 +40,7 @@ public static class HelpPanelBuilder
             Drawing(scene, tile, "HelpGesture" + title + "Picture", gestures[i], bg, Top, Vector2.Zero, PictureSize);
             Words(scene, tile, "HelpGesture" + title + "Title", title, Top, new Vector2(0, -84), new Vector2(TileWidth, 24),
                 Theme.SubtitleSize, TextAlign.MiddleCenter, bg, Theme.Bold);
-            Words(scene, tile, "HelpGesture" + title + "Line", line, Top, new Vector2(0, -112), new Vector2(TileWidth, 44),
+            Words(scene, tile, "HelpGesture" + title + "Line", line, Top, new Vector2(0, -112), new Vector2(TileWidth, 62),
                 Theme.LabelSize + 1, TextAlign.UpperCenter, bg, muted: true);
         }
 
@@ -119,12 +119,14 @@ public static class HelpPanelBuilder
     private static void Note(Scene scene, SceneObject parent, string name, (string Title, string Line) text, HelpPictures.Picture p, SceneObject bg,
         Vector2 anchor, Vector2 position, float width, bool pictureLeft)
     {
-        var note = At(scene, parent, name, anchor, position, new Vector2(width, 64));
+        var note = At(scene, parent, name, anchor, position, new Vector2(width, 80));
         float textWidth = width - NoteSize - 12;
         Drawing(scene, note, name + "Picture", p, bg, pictureLeft ? Left : Right, Vector2.Zero, NoteSize);
         var align = pictureLeft ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
         var x = pictureLeft ? NoteSize + 12 : 0;
         Words(scene, note, name + "Title", text.Title, TopLeft, new Vector2(x, -6), new Vector2(textWidth, 24), Theme.SubtitleSize, align, bg, Theme.Bold);
-        Words(scene, note, name + "Line", text.Line, TopLeft, new Vector2(x, -32), new Vector2(textWidth, 28), Theme.LabelSize + 1, align, bg, muted: true);
+        // Two lines for the note: some languages need them.
+        var lineAlign = pictureLeft ? TextAlign.UpperLeft : TextAlign.UpperRight;
+        Words(scene, note, name + "Line", text.Line, TopLeft, new Vector2(x, -32), new Vector2(textWidth, 44), Theme.LabelSize + 1, lineAlign, bg, muted: true);
     }
 }
