@@ -43,7 +43,7 @@ public static class ExitDialogBuilder
         {
             var (button, icon, text) = Links[i];
             ToolButton(scene, card, button, button + "Icon", icon, button + "Text", text, TopLeft,
-                new Vector2(Pad + i * (LinkWidth + gap), -100), new Vector2(LinkWidth, LinkHeight));
+                new Vector2(Pad + i * (LinkWidth + gap), -106), new Vector2(LinkWidth, LinkHeight));
         }
         Divider(scene, card, "ExitDivider", 196, Pad);
 
