@@ -105,28 +105,30 @@ public static class HelpPanelBuilder
         img.RaycastTarget = false;
     }
 
-    private static void Words(Scene scene, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+    private static TextLabel Words(Scene scene, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize, TextAlign align, SceneObject bg, Font? font = null, bool muted = false)
     {
         var o = At(scene, parent, name, anchor, position, size);
-        Label(o, text, fontSize, muted ? HelpPictures.MutedOnDark : HelpPictures.InkOnDark, align, font);
+        var label = Label(o, text, fontSize, muted ? HelpPictures.MutedOnDark : HelpPictures.InkOnDark, align, font);
         var tint = o.AddComponent<BackgroundTint>();
         tint.Bgvhange = bg;
         tint.onDark = muted ? HelpPictures.MutedOnDark : HelpPictures.InkOnDark;
         tint.onLight = muted ? HelpPictures.MutedOnLight : HelpPictures.InkOnLight;
+        return label;
     }
 
     private static void Note(Scene scene, SceneObject parent, string name, (string Title, string Line) text, HelpPictures.Picture p, SceneObject bg,
         Vector2 anchor, Vector2 position, float width, bool pictureLeft)
     {
-        var note = At(scene, parent, name, anchor, position, new Vector2(width, 80));
+        var note = At(scene, parent, name, anchor, position, new Vector2(width, 64));
         float textWidth = width - NoteSize - 12;
         Drawing(scene, note, name + "Picture", p, bg, pictureLeft ? Left : Right, Vector2.Zero, NoteSize);
         var align = pictureLeft ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
         var x = pictureLeft ? NoteSize + 12 : 0;
         Words(scene, note, name + "Title", text.Title, TopLeft, new Vector2(x, -6), new Vector2(textWidth, 24), Theme.SubtitleSize, align, bg, Theme.Bold);
-        // Two lines for the note: some languages need them.
+        // As tall as its text: one line in English, two in some languages.
         var lineAlign = pictureLeft ? TextAlign.UpperLeft : TextAlign.UpperRight;
-        Words(scene, note, name + "Line", text.Line, TopLeft, new Vector2(x, -32), new Vector2(textWidth, 44), Theme.LabelSize + 1, lineAlign, bg, muted: true);
+        Words(scene, note, name + "Line", text.Line, TopLeft, new Vector2(x, -32), new Vector2(textWidth, 28), Theme.LabelSize + 1, lineAlign, bg, muted: true)
+            .FitHeight = true;
     }
 }
