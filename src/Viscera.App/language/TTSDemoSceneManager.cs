@@ -31,16 +31,19 @@ public class TTSDemoSceneManager : Component
     }
 
     /// <summary>
-    /// An organ or part was selected: its name is spoken when names are on, and a reading of the
-    /// information text stops, its icon going back to the given colour.
+    /// An organ or part was selected: a reading of the information text stops, its icon going
+    /// back to the given colour, and then its name is spoken when names are on (stopping the
+    /// reading first, so the name is not cut off with it).
     /// </summary>
     public void OnSelected(string name, Color iconColor)
     {
+        if (Audio_speak)
+        {
+            Audio_speak = false;
+            Tint(ScreenNames.AudioIcon, iconColor);
+            Speech.Stop();
+        }
         if (Audio_objectname) play_obj(name);
-        if (!Audio_speak) return;
-        Audio_speak = false;
-        Tint(ScreenNames.AudioIcon, iconColor);
-        Speech.Stop();
     }
 
     public void play()
