@@ -14,6 +14,8 @@ public class TTSDemoSceneManager : Component
     public bool Audio_objectname;
     public Color c;
     public Color colorsel;
+    /// <summary>The side menu's speech icon: lit while names are spoken.</summary>
+    public SceneObject? menuIcon;
 
     private ITextToSpeech Speech => Runtime.Services.Speech;
 
@@ -71,11 +73,13 @@ public class TTSDemoSceneManager : Component
         {
             Audio_objectname = false;
             Tint("audio_obj", c);
+            if (menuIcon?.GetComponent<Image>() is { } off) off.Color = c;
             Speech.Stop();
             return;
         }
         Audio_objectname = true;
         Tint("audio_obj", colorsel);
+        if (menuIcon?.GetComponent<Image>() is { } on) on.Color = colorsel;
     }
 
     public void play_obj(string obj_inputText)
