@@ -46,6 +46,7 @@ public static class MainSceneBuilder
         orbit.xMinLimit = 0f;
         orbit.xMaxLimit = 0f;
         rig.AddComponent<WheelZoomToPointer>();
+        rig.AddComponent<AutoTurnPause>();
         var touch = rig.AddComponent<touchman>();
         touch.Gameo = game;
         rig.AddComponent<TOUCHTIMING>();
