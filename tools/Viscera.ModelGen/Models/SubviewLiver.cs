@@ -26,5 +26,5 @@ public static class SubviewLiver
         Tree("Portal Vein Branches", LiverCut.PortalVeins, Palette.PortalVein, 5000),
         Tree("Hepatic Artery Branches", LiverCut.HepaticArteries, Palette.Artery, 4000),
         Tree("Bile Duct Branches", LiverCut.BileDucts, Palette.Bile, 4000),
-    }) { FitSize = 0.55f };
+    }) { FitSize = 0.55f, GrowToFit = true };
 }
