@@ -24,8 +24,8 @@ public static class LiverCut
 
     static readonly Lazy<Field> Channels = new(() =>
     {
-        var trees = SourceMesh.Union(SourceMesh.Named(HepaticVeins), SourceMesh.Named(PortalVeins), SourceMesh.Named(HepaticArteries), SourceMesh.Named(BileDucts));
-        var vessels = Cells(trees).ToField(0.5f, 2 * Cell);
+        var trees = new[] { HepaticVeins, PortalVeins, HepaticArteries, BileDucts }.SelectMany(SourceMesh.Separate).ToList();
+        var vessels = SourceMesh.Cells(trees, Cell).ToField(0.5f, 1.5f * Cell);
         return new Field(p => vessels.Eval(p) - ChannelRoom, vessels.Bounds);
     });
 
@@ -35,19 +35,10 @@ public static class LiverCut
         return (min + max) * 0.5f + new Vector3(0, 0.007f, 0.013f);
     });
 
-    static Voxels Cells(Mesh parts)
-    {
-        var (min, max) = parts.Bounds();
-        var cells = new Voxels(new Box3(min, max).Inflate(4 * Cell), Cell);
-        cells.Fill(parts);
-        cells.Blur(2 * Cell);
-        return cells;
-    }
-
     /// <summary>One lobe: the named segments as one surface, cut open, with the trees' channels.</summary>
     public static Mesh Lobe(string segments)
     {
-        var lobe = Cells(SourceMesh.Named(segments)).ToField(0.5f, 2 * Cell);
+        var lobe = SourceMesh.Cells(SourceMesh.Separate(segments), Cell).ToField(0.5f, 1.5f * Cell);
         var channels = Channels.Value;
         var cut = CutPoint.Value;
         var field = new Field(p => MathF.Max(MathF.Max(lobe.Eval(p), Vector3.Dot(p - cut, CutNormal)), -channels.Eval(p)), lobe.Bounds);
