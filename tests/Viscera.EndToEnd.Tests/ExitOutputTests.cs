@@ -71,6 +71,32 @@ public class ExitOutputTests
         Assert.Equal("Main", dump.RootElement.GetProperty("activeScene").GetString());
     }
 
+    [Fact]
+    public void A_signal_while_the_window_opens_still_writes_the_outputs()
+    {
+        var p = ProgramRunner.Start(_display, null, null, "--verbose", "--screenshot", "last.png", "--dump-state", "state.json");
+        p.WaitForStderr("SIGTERM, SIGINT and SIGHUP now close the program.");
+        Assert.Equal(0, kill(p.Id, 15));
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(r.PathOf("last.png")), r.Stderr);
+        using var dump = r.Dump();
+        Assert.False(string.IsNullOrEmpty(dump.RootElement.GetProperty("activeScene").GetString()));
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_run_left_are_removed_at_the_next_start()
+    {
+        string stale = $".last.png.4194999.{Guid.NewGuid():N}.tmp", live = $".last.png.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        var r = ProgramRunner.Start(null, null, folder =>
+        {
+            foreach (var f in new[] { stale, live, ".notes.tmp" }) File.WriteAllText(Path.Combine(folder, f), "");
+        }, "--screenshot", "last.png").WaitForExit();
+        Assert.False(File.Exists(r.PathOf(stale)), "the stale temporary file is still there");
+        Assert.True(File.Exists(r.PathOf(live)), "a running process's temporary file was removed");
+        Assert.True(File.Exists(r.PathOf(".notes.tmp")), "a file of another naming was removed");
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, int mode);
 

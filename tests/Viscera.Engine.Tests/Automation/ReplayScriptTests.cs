@@ -115,6 +115,47 @@ public class ReplayScriptTests
         Assert.Equal("replay line 3: no object 'x\\ny'", errors[2]);
     }
 
+    [Theory]
+    [InlineData("tap -1 10", "replay line 2: -1 10 is off screen in a ")]
+    [InlineData("down 10 100000", "replay line 2: 10 100000 is off screen in a ")]
+    [InlineData("drag 99999 5 10 10 0.1", "replay line 2: 99999 5 is off screen in a ")]
+    public void A_press_outside_the_window_fails_like_a_tap_on_an_object_off_screen(string line, string message)
+    {
+        var presses = new List<string>();
+        var (runtime, player) = PlayOverBall(presses, Vector3.Zero, "wait 0.05\n" + line + "\nup 10 10");
+        Assert.Equal(1, player.Failures);
+        Assert.StartsWith(message, Assert.Single(runtime.Log.Recent, e => e.Level == LogLevel.Error).Message);
+        Assert.Empty(presses);
+    }
+
+    public static TheoryData<string, string> OversizedFiles() => new()
+    {
+        { "/dev/zero", "the file is larger than 64 MB, which no replay needs" },
+        { "large", "the file is larger than 64 MB, which no replay needs" },
+        { "long line", "line 2: the line is longer than 1 MB" },
+        { "environ", "line 1: unknown event 'VISCERA_SECRET=" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedFiles))]
+    public void An_oversized_replay_is_refused_and_quoted_only_in_part(string file, string message)
+    {
+        var folder = Directory.CreateTempSubdirectory("viscera-replay-size-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "replay.txt");
+            if (file == "/dev/zero") path = file;
+            else if (file == "large") File.WriteAllText(path, string.Concat(Enumerable.Repeat("wait 0\n", 10_000_000)));
+            else if (file == "long line") File.WriteAllText(path, "wait 0\ntext \"" + new string('x', ReplayScript.MaxLineChars) + "\"\n");
+            // Like /proc/self/environ: one long line of NUL-separated variables.
+            else File.WriteAllText(path, string.Concat(Enumerable.Range(0, 500).Select(i => $"VISCERA_SECRET={i}{new string('s', 100)}\0")));
+            var ex = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse(ReplayScript.ReadFile(path)));
+            Assert.StartsWith(message, ex.Message);
+            Assert.True(ex.Message.Length < 200, ex.Message);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     [Fact]
     public void A_log_file_that_fills_up_is_reported_once()
     {
