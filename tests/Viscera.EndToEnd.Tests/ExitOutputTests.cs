@@ -4,8 +4,7 @@ using Viscera.Testing;
 namespace Viscera.EndToEnd.Tests;
 
 /// <summary>The files asked for at exit: each written whole on its own, whatever ends the program.</summary>
-[Collection("display")]
-public class ExitOutputTests
+public class ExitOutputTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public ExitOutputTests(DisplayFixture f) { _display = f.Display.Display; }
@@ -106,9 +105,9 @@ public class ExitOutputTests
     [MemberData(nameof(Endings))]
     public void Closing_the_window_or_terminating_writes_both_outputs(string ending)
     {
-        var p = ProgramRunner.Start(_display, null, null, "--screenshot", "last.png", "--dump-state", "state.json");
-        p.WaitForStderr("Scene 'Main' is active.");
-        Thread.Sleep(500);
+        // The replay marks the main scene's first drawn frame, then keeps the program running.
+        var p = ProgramRunner.Start(_display, "dump ready.json\nstay\n", null, "--screenshot", "last.png", "--dump-state", "state.json");
+        p.WaitForFile("ready.json");
         if (ending == "SIGTERM") Assert.Equal(0, kill(p.Id, 15));
         else CloseBox.Click(_display, "Viscera");
         var r = p.WaitForExit();

@@ -3,8 +3,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class LanguageWindowTests
+public class LanguageWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public LanguageWindowTests(DisplayFixture f) { _display = f.Display.Display; }

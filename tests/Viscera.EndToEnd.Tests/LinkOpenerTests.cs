@@ -10,8 +10,9 @@ public class LinkOpenerTests
         var record = Path.Combine(dir, "argv.txt");
         var marker = Path.Combine(dir, "ran-by-a-shell");
         var opener = Path.Combine(dir, "opener");
-        // A stand-in for the system opener that writes down its argument count and its arguments.
-        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '" + record + "'\n");
+        // A stand-in for the system opener that writes down its argument count and its arguments,
+        // and then moves the record into place, so that a record that is there is complete.
+        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '" + record + ".part' && mv '" + record + ".part' '" + record + "'\n");
         File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
         var log = new Log();
@@ -19,8 +20,7 @@ public class LinkOpenerTests
         string url = "https://example.org/a?q=1;touch${IFS}'" + marker + "'&x=$(touch${IFS}" + marker + ")`touch${IFS}" + marker + "`";
         Assert.True(links.Open(url));
 
-        for (int i = 0; i < 100 && !File.Exists(record); i++) Thread.Sleep(50);
-        Thread.Sleep(100);
+        for (int i = 0; i < 1000 && !File.Exists(record); i++) Thread.Sleep(20);
         var lines = File.ReadAllLines(record);
         Assert.Equal(new[] { "1", new Uri(url).AbsoluteUri }, lines);
         Assert.False(File.Exists(marker));

@@ -100,6 +100,7 @@ public static class SubviewBuilder
                 }
                 var cut = root.AddComponent<cavitiman>();
                 cut.sobj = normal;
+                cut.myScrollRect = canvas.Scene?.FindAny(ScreenNames.InfoScroll)?.GetComponent<ScrollView>();
                 cut.mainvarti = parts;
                 break;
         }

@@ -12,9 +12,9 @@ public static class ExitDialogBuilder
     public const string Dialog = "ExitDialog";
     public const string CancelButton = "ExitCancelButton", QuitButton = "ExitQuitButton";
     public const string MoreAppsButton = "MoreAppsButton", RateAppButton = "RateAppButton",
-        VisitUsButton = "VisitUsButton", FacebookButton = "FacebookButton";
+        VisitUsButton = "VisitUsButton", FacebookButton = "FacebookButton", ProfileButton = "ProfileButton";
 
-    private const float Width = 560f, Height = 300f, LinkWidth = 116f, LinkHeight = 68f, Pad = 28f;
+    private const float Width = 560f, Height = 300f, LinkWidth = 96f, LinkHeight = 68f, Pad = 28f;
 
     private static readonly (string Button, Sprite Icon, string Text)[] Links =
     {
@@ -22,6 +22,7 @@ public static class ExitDialogBuilder
         (RateAppButton, Icons.Star, ShellTexts.RateUs),
         (VisitUsButton, ShellIcons.Web, ShellTexts.VisitUs),
         (FacebookButton, ShellIcons.Social, ShellTexts.Facebook),
+        (ProfileButton, ShellIcons.Person, ShellTexts.Profile),
     };
 
     public static void Build(Scene scene, SceneObject canvas)

@@ -51,15 +51,15 @@ public sealed class ReplayPlayer
     public void BeforeFrame()
     {
         if (Finished) return;
-        _input.Scripted = _state;
-        if (!_steps.MoveNext())
-        {
-            Finished = true;
-            _input.Scripted = null;
-        }
+        bool more = _steps.MoveNext();
+        Finished = !more;
+        // Set after the step, so that a frame that starts a live line already takes the real input.
+        _input.Scripted = more && !_live ? _state : null;
     }
 
     private bool _stay;
+    // While a live line plays, the real devices act instead of the script.
+    private bool _live;
 
     private IEnumerable<bool> Run()
     {
@@ -72,6 +72,14 @@ public sealed class ReplayPlayer
                     float until = _runtime.Time.UnscaledTime + n[0];
                     while (_runtime.Time.UnscaledTime + 1e-4f < until) yield return true;
                     break;
+                case ReplayVerb.Live:
+                {
+                    float end = _runtime.Time.UnscaledTime + n[0];
+                    _live = true;
+                    while (_runtime.Time.UnscaledTime + 1e-4f < end) yield return true;
+                    _live = false;
+                    break;
+                }
                 case ReplayVerb.Down:
                     if (OffScreen(e, n[0], n[1])) break;
                     Point(n[0], n[1]); _state.MouseLeft = true; yield return true; break;

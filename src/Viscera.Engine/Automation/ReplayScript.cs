@@ -5,7 +5,7 @@ using Viscera.Engine.Input;
 
 namespace Viscera.Engine.Automation;
 
-public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay, Show, Hide }
+public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay, Live, Show, Hide }
 
 /// <summary>One line of a replay file.</summary>
 public sealed record ReplayEvent(ReplayVerb Verb, int Line)
@@ -91,6 +91,7 @@ public static class ReplayScript
                 "hide" => new ReplayEvent(ReplayVerb.Hide, lineNo) { Argument = NameArg(rest, lineNo) },
                 "quit" => NoArgs(ReplayVerb.Quit, rest, lineNo),
                 "stay" => NoArgs(ReplayVerb.Stay, rest, lineNo),
+                "live" => new ReplayEvent(ReplayVerb.Live, lineNo) { Numbers = Numbers(rest, 1, lineNo, Seconds) },
                 _ => throw new ReplayFormatException(lineNo, $"unknown event '{Excerpt(verb)}'"),
             });
         }
