@@ -82,6 +82,11 @@ public sealed class ReplayOutputFilesTests : IDisposable
         var ex = Assert.Throws<IOException>(() => AtomicFile.WriteAllBytes(path, new byte[] { 1 }));
         Assert.Contains("is not a regular file", ex.Message);
         Assert.Equal(EntryKind.Other, UnixFiles.Kind(null, path, out _));
+        // Nor through a link, as /dev/stdout is one.
+        var link = Path.Combine(_folder, "stdout.json");
+        File.CreateSymbolicLink(link, path);
+        Assert.Contains("is not a regular file", Assert.Throws<IOException>(() => AtomicFile.WriteAllBytes(link, new byte[] { 1 })).Message);
+        Assert.Equal(EntryKind.Link, UnixFiles.Kind(null, link, out _));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
