@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -7,11 +8,13 @@ namespace Viscera.Engine.Tests;
 /// <summary>What a replay may write as it plays: only files it creates, below its folder, whatever changes around it.</summary>
 public sealed class ReplayOutputFilesTests : IDisposable
 {
+    private readonly ITestOutputHelper _output;
     private readonly string _folder = Directory.CreateTempSubdirectory("viscera-replay-files-").FullName;
     private readonly string _outside = Directory.CreateTempSubdirectory("viscera-replay-outside-").FullName;
 
-    public ReplayOutputFilesTests()
+    public ReplayOutputFilesTests(ITestOutputHelper output)
     {
+        _output = output;
         File.WriteAllText(Path.Combine(_folder, "package.json"), "keep");
         Directory.CreateDirectory(Path.Combine(_folder, ".config", "Viscera"));
         File.WriteAllText(Path.Combine(_folder, ".config", "Viscera", "settings.json"), "keep");
@@ -135,6 +138,7 @@ public sealed class ReplayOutputFilesTests : IDisposable
             catch (IOException) { refused++; }
         }
         swapper.Wait();
+        _output.WriteLine($"{written} written, {refused} refused while the folder was swapped");
         Assert.True(written > 0 && refused > 0, $"the race was not run: {written} written, {refused} refused");
         Assert.Equal(new[] { "victim.json" }, Directory.GetFiles(_outside).Select(Path.GetFileName));
     }
