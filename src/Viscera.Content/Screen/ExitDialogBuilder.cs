@@ -35,15 +35,16 @@ public static class ExitDialogBuilder
         Card(card, 20);
         Label(At(scene, card, "ExitHeading", TopLeft, new Vector2(Pad, -24), new Vector2(Width - 2 * Pad, 32)),
             ShellTexts.ExitHeading, Theme.TitleSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-        Label(At(scene, card, "ExitLine", TopLeft, new Vector2(Pad, -60), new Vector2(Width - 2 * Pad, 22)),
-            ShellTexts.ExitLine, Theme.BodySize, Theme.TextMuted, TextAlign.MiddleLeft);
+        // Room for two lines: the line is longer in some languages.
+        Label(At(scene, card, "ExitLine", TopLeft, new Vector2(Pad, -58), new Vector2(Width - 2 * Pad, 40)),
+            ShellTexts.ExitLine, Theme.LabelSize + 1, Theme.TextMuted, TextAlign.UpperLeft);
 
         float gap = (Width - 2 * Pad - Links.Length * LinkWidth) / (Links.Length - 1);
         for (int i = 0; i < Links.Length; i++)
         {
             var (button, icon, text) = Links[i];
             ToolButton(scene, card, button, button + "Icon", icon, button + "Text", text, TopLeft,
-                new Vector2(Pad + i * (LinkWidth + gap), -100), new Vector2(LinkWidth, LinkHeight));
+                new Vector2(Pad + i * (LinkWidth + gap), -106), new Vector2(LinkWidth, LinkHeight));
         }
         Divider(scene, card, "ExitDivider", 196, Pad);
 

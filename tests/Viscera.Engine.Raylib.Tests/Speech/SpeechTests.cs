@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Viscera.Engine.Diagnostics;
-using Viscera.Engine.Platform;
 
 namespace Viscera.Engine.Raylib.Tests;
 
@@ -71,6 +69,39 @@ public class SpeechTests
         Assert.DoesNotContain(v.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 
+    [Theory]
+    [InlineData("de", "Der Magen mischt die Nahrung.")]
+    [InlineData("es", "El estómago mezcla los alimentos.")]
+    [InlineData("fr", "L'estomac mélange les aliments.")]
+    [InlineData("hi", "आमाशय भोजन को मथता है।")]
+    [InlineData("cmn", "胃把食物和胃液混合。")]
+    public void Each_language_voice_speaks_a_sample_aloud(string voice, string text)
+    {
+        using var v = new Voice();
+        v.Speech.UseVoice(voice);
+        v.Speech.Speak(text);
+        v.WaitFor(() => v.Count == 1);
+        var (_, samples, rate) = Assert.Single(v.Heard);
+        Assert.InRange((double)samples.Length / rate, 0.5, 8.0);
+        double rms = Math.Sqrt(samples.Average(s => (double)s * s));
+        Assert.True(rms > 300, $"{voice}: rms {rms:0}");
+        // The voice was there: nothing fell back to English.
+        Assert.DoesNotContain(v.Log.Recent, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_missing_voice_speaks_english_with_one_log_line()
+    {
+        using var v = new Voice();
+        v.Speech.UseVoice("no-such-voice");
+        v.Speech.Speak("The liver.");
+        v.Speech.Speak("The spleen.");
+        v.WaitFor(() => v.Count == 2);
+        Assert.Equal(2, v.Count);
+        Assert.All(v.Heard, h => Assert.True(h.Samples.Length > h.Rate / 4));
+        Assert.Single(v.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("no-such-voice"));
+    }
+
     [Fact]
     public void Texts_are_heard_in_the_order_they_were_queued_and_empty_ones_are_dropped()
     {
@@ -130,10 +161,22 @@ public class SpeechTests
     public void Without_an_audio_device_nothing_is_synthesised()
     {
         using var v = new Voice(device: false);
+        var ready = new TaskCompletionSource<bool>();
+        v.Speech.Initialize("en-US", ok => ready.TrySetResult(ok));
+        Assert.True(ready.Task.Wait(TimeSpan.FromSeconds(10)), "the start was never reported");
+        Assert.False(ready.Task.Result, "speech reported ready without an audio device");
+
+        // The same text goes to a voice with a device as well; once that one is heard, a voice
+        // that synthesised without a device would have been heard too.
+        using var control = new Voice();
+        using var heard = new ManualResetEventSlim();
+        control.Speech.Playing += (_, _, _, _) => heard.Set();
         v.Speech.Speak("Stomach.");
-        Thread.Sleep(200);
+        control.Speech.Speak("Stomach.");
+        Assert.True(heard.Wait(TimeSpan.FromSeconds(30)), "the voice with a device was not heard either");
         Assert.Equal(0, v.Count);
         Assert.False(v.Speech.Available);
+        Assert.False(v.Speech.IsSpeaking);
     }
 
     [Fact]
