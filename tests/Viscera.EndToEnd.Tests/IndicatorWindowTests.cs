@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
