@@ -56,17 +56,24 @@ public static class EdgeBench
         }
         Console.WriteLine($"   all views: 1x with FXAA {F(fxaaDiffs.Average())}, 1x without {F(plainDiffs.Average())}; FXAA/without = {F(fxaaDiffs.Average() / plainDiffs.Average())}");
 
-        var contestants = new (string Name, Action Frame)[]
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
-            ("2x", () => { dynamic.Pinned = 0; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
-            ("1x + FXAA", () => { dynamic.Pinned = low; w.Window.SmoothLowResolution = true; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
-            ("1x", () => { dynamic.Pinned = low; w.Window.SmoothLowResolution = false; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
-        };
-        var ms = Measure(contestants);
-        dynamic.Pinned = null;
-        w.Window.SmoothLowResolution = true;
-        Console.WriteLine($"   turning, ms/frame ({Rounds} interleaved blocks of {FramesPerBlock}, medians): 2x {F(ms[0])}, 1x + FXAA {F(ms[1])}, 1x {F(ms[2])}");
-        Console.WriteLine($"      (1x + FXAA)/2x = {F(ms[1] / ms[0])}, FXAA's own share (1x + FXAA)/1x = {F(ms[1] / ms[2])}");
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+            for (int i = 0; i < 30; i++) w.Step(0);
+            var contestants = new (string Name, Action Frame)[]
+            {
+                ("2x", () => { dynamic.Pinned = 0; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
+                ("1x + FXAA", () => { dynamic.Pinned = low; w.Window.SmoothLowResolution = true; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
+                ("1x", () => { dynamic.Pinned = low; w.Window.SmoothLowResolution = false; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
+            };
+            var ms = Measure(contestants);
+            dynamic.Pinned = null;
+            w.Window.SmoothLowResolution = true;
+            Console.WriteLine($"   {width}x{height} turning, ms/frame ({Rounds} interleaved blocks of {FramesPerBlock}, medians; load average {IdleBench.LoadAverage()}): 2x {F(ms[0])}, 1x + FXAA {F(ms[1])}, 1x {F(ms[2])}");
+            Console.WriteLine($"      (1x + FXAA)/2x = {F(ms[1] / ms[0])}, FXAA's own share (1x + FXAA)/1x = {F(ms[1] / ms[2])}");
+        }
+        Raylib_cs.Raylib.SetWindowSize(1280, 720);
+        for (int i = 0; i < 30; i++) w.Step(0);
     }
 
     private static string GalleryFolder()

@@ -70,7 +70,8 @@ public sealed class FxaaPass : IDisposable
         const float EdgeThreshold = 0.125;
         const float EdgeThresholdMin = 0.0312;
         const float Subpixel = 0.5;
-        const float Steps[10] = float[](1.0, 1.5, 2.0, 2.0, 2.0, 2.0, 2.0, 2.0, 4.0, 8.0);
+        const int SearchSteps = 6;
+        const float Steps[6] = float[](1.0, 1.5, 2.0, 2.0, 4.0, 8.0);
 
         vec3 rgb(vec2 uv) { return texture(texture0, clamp(uv, 0.5 * texel, maxUv)).rgb; }
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
@@ -79,15 +80,17 @@ public sealed class FxaaPass : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 centre = rgb(uv);
+            // The neighbourhood read texel by texel, unfiltered: cheaper, and clamped to the drawn corner.
+            ivec2 at = ivec2(uv / texel);
+            ivec2 last = ivec2(maxUv / texel);
+            vec3 centre = texelFetch(texture0, at, 0).rgb;
             float m = luma(centre);
-            float n = lumaAt(uv + vec2(0.0, texel.y)), s = lumaAt(uv - vec2(0.0, texel.y));
-            float e = lumaAt(uv + vec2(texel.x, 0.0)), w = lumaAt(uv - vec2(texel.x, 0.0));
+            #define L(dx, dy) luma(texelFetch(texture0, clamp(at + ivec2(dx, dy), ivec2(0), last), 0).rgb)
+            float n = L(0, 1), s = L(0, -1), e = L(1, 0), w = L(-1, 0);
             float lo = min(m, min(min(n, s), min(e, w))), hi = max(m, max(max(n, s), max(e, w)));
             float range = hi - lo;
             if (range < max(EdgeThresholdMin, hi * EdgeThreshold)) { finalColor = vec4(centre, 1.0); return; }
-            float nw = lumaAt(uv + vec2(-texel.x, texel.y)), ne = lumaAt(uv + texel);
-            float sw = lumaAt(uv - texel), se = lumaAt(uv + vec2(texel.x, -texel.y));
+            float nw = L(-1, 1), ne = L(1, 1), sw = L(-1, -1), se = L(1, -1);
 
             float horizontal = abs(-2.0 * w + nw + sw) + 2.0 * abs(-2.0 * m + n + s) + abs(-2.0 * e + ne + se);
             float vertical = abs(-2.0 * s + sw + se) + 2.0 * abs(-2.0 * m + w + e) + abs(-2.0 * n + nw + ne);
@@ -116,7 +119,7 @@ public sealed class FxaaPass : IDisposable
             vec2 p1 = onEdge - along, p2 = onEdge + along;
             float end1 = lumaAt(p1) - edgeLuma, end2 = lumaAt(p2) - edgeLuma;
             bool done1 = abs(end1) >= gradientScaled, done2 = abs(end2) >= gradientScaled;
-            for (int i = 1; i < 10 && !(done1 && done2); i++)
+            for (int i = 1; i < SearchSteps && !(done1 && done2); i++)
             {
                 if (!done1) { p1 -= along * Steps[i]; end1 = lumaAt(p1) - edgeLuma; done1 = abs(end1) >= gradientScaled; }
                 if (!done2) { p2 += along * Steps[i]; end2 = lumaAt(p2) - edgeLuma; done2 = abs(end2) >= gradientScaled; }

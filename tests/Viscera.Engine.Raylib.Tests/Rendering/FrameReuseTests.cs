@@ -59,6 +59,8 @@ public class FrameReuseTests : IClassFixture<XvfbFixture>
         using var p = new RaylibPlatform(640, 360, new Log()) { KeepsUnchangedFrames = true };
         Assert.True(p.Supersampling, "this test is for the supersampled view (software GL)");
         var scene = Spheres(0);
+        // The first frame may come in at a lower scale (the view "moved" there); it settles at full quality.
+        for (int i = 0; i < 10 && (i == 0 || p.WantsAnotherFrame); i++) Frame(p, scene, Panel(20));
         var first = Frame(p, scene, Panel(20))!;
         int presented = p.FramesPresented;
 
@@ -81,7 +83,9 @@ public class FrameReuseTests : IClassFixture<XvfbFixture>
     public void A_moving_view_drawn_at_the_window_size_is_smoothed_closer_to_the_full_quality_picture()
     {
         using var p = new RaylibPlatform(640, 360, new Log());
+        for (int i = 0; i < 10 && (i == 0 || p.WantsAnotherFrame); i++) Frame(p, Spheres(0.3f), Panel(20));
         var rest = Frame(p, Spheres(0.3f), Panel(20))!;
+        Assert.Equal(2f, p.ViewFactor);
         p.DynamicResolution.Pinned = DynamicResolution.Levels.Length - 1;
         var smoothed = Frame(p, Spheres(0.3f), Panel(20))!;
         Assert.Equal(1f, p.ViewFactor);
