@@ -22,10 +22,12 @@ public static class EdgeBench
     {
         var dynamic = w.Window.DynamicResolution;
         int low = DynamicResolution.Levels.Length - 1;
+        bool smoothing = w.Window.SmoothLowResolution;
         var folder = Directory.CreateTempSubdirectory("viscera-edges-").FullName;
-        Console.WriteLine($"15. A moving view's edges ({w.Window.ScreenSize.X}x{w.Window.ScreenSize.Y}, the 3D view alone; edge pixels: a luma step over {EdgeStep} in the resting picture; load average {IdleBench.LoadAverage()})");
+        Console.WriteLine($"15. A moving view's edges (GL: {FramebufferSamples.Renderer()}, FXAA on moving views by default: {(smoothing ? "yes" : "no")}; {w.Window.ScreenSize.X}x{w.Window.ScreenSize.Y}, the 3D view alone; edge pixels: a luma step over {EdgeStep} in the resting picture; load average {IdleBench.LoadAverage()})");
         var fxaaDiffs = new List<double>();
         var plainDiffs = new List<double>();
+        var middleDiffs = new List<double>();
         try
         {
             foreach (var view in Views)
@@ -38,23 +40,26 @@ public static class EdgeBench
                 var rest = Capture(w, 0, true);
                 var fxaa = Capture(w, low, true);
                 var plain = Capture(w, low, false);
+                var middle = Capture(w, 1, true);
                 var again = Capture(w, 0, true);
                 foreach (var c in canvases) c.SetActive(true);
                 var (edges, dFxaa) = EdgeDifference(rest, fxaa);
                 var (_, dPlain) = EdgeDifference(rest, plain);
                 var (_, dAgain) = EdgeDifference(rest, again);
+                var (_, dMiddle) = EdgeDifference(rest, middle);
                 fxaaDiffs.Add(dFxaa);
                 plainDiffs.Add(dPlain);
-                Console.WriteLine($"   {view,-22} {edges,7} edge pixels   mean difference from the 2x picture: 1x with FXAA {F(dFxaa)}, 1x without {F(dPlain)}, 2x again {F(dAgain)}  (of 255)");
+                middleDiffs.Add(dMiddle);
+                Console.WriteLine($"   {view,-22} {edges,7} edge pixels   mean difference from the 2x picture: 1x with FXAA {F(dFxaa)}, 1x without {F(dPlain)}, 1.5x {F(dMiddle)}, 2x again {F(dAgain)}  (of 255)");
             }
         }
         finally
         {
             dynamic.Pinned = null;
-            w.Window.SmoothLowResolution = true;
+            w.Window.SmoothLowResolution = smoothing;
             Directory.Delete(folder, recursive: true);
         }
-        Console.WriteLine($"   all views: 1x with FXAA {F(fxaaDiffs.Average())}, 1x without {F(plainDiffs.Average())}; FXAA/without = {F(fxaaDiffs.Average() / plainDiffs.Average())}");
+        Console.WriteLine($"   all views: 1x with FXAA {F(fxaaDiffs.Average())}, 1x without {F(plainDiffs.Average())}, 1.5x {F(middleDiffs.Average())}; FXAA/without = {F(fxaaDiffs.Average() / plainDiffs.Average())}, 1.5x/1x without = {F(middleDiffs.Average() / plainDiffs.Average())}");
 
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
@@ -65,12 +70,13 @@ public static class EdgeBench
                 ("2x", () => { dynamic.Pinned = 0; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
                 ("1x + FXAA", () => { dynamic.Pinned = low; w.Window.SmoothLowResolution = true; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
                 ("1x", () => { dynamic.Pinned = low; w.Window.SmoothLowResolution = false; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
+                ("1.5x", () => { dynamic.Pinned = 1; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
             };
             var ms = Measure(contestants);
             dynamic.Pinned = null;
-            w.Window.SmoothLowResolution = true;
-            Console.WriteLine($"   {width}x{height} turning, ms/frame ({Rounds} interleaved blocks of {FramesPerBlock}, medians; load average {IdleBench.LoadAverage()}): 2x {F(ms[0])}, 1x + FXAA {F(ms[1])}, 1x {F(ms[2])}");
-            Console.WriteLine($"      (1x + FXAA)/2x = {F(ms[1] / ms[0])}, FXAA's own share (1x + FXAA)/1x = {F(ms[1] / ms[2])}");
+            w.Window.SmoothLowResolution = smoothing;
+            Console.WriteLine($"   {width}x{height} turning, ms/frame ({Rounds} interleaved blocks of {FramesPerBlock}, medians; load average {IdleBench.LoadAverage()}): 2x {F(ms[0])}, 1x + FXAA {F(ms[1])}, 1x {F(ms[2])}, 1.5x {F(ms[3])}");
+            Console.WriteLine($"      (1x + FXAA)/2x = {F(ms[1] / ms[0])}, FXAA's own share (1x + FXAA)/1x = {F(ms[1] / ms[2])}, 1x/2x = {F(ms[2] / ms[0])}, 1.5x/2x = {F(ms[3] / ms[0])}");
         }
         Raylib_cs.Raylib.SetWindowSize(1280, 720);
         for (int i = 0; i < 30; i++) w.Step(0);

@@ -40,8 +40,12 @@ public sealed class SupersampleTarget : IDisposable
     /// <summary>The factor over the window's size at full quality, for a window of this size.</summary>
     public float FullFactor(int width, int height) => Math.Min(MaxFactor, _maxSize / (float)Math.Max(1, Math.Max(width, height)));
 
-    /// <summary>A frame drawn at the window's own size or below is smoothed by FXAA on its way to the window (on unless a benchmark compares without it).</summary>
-    public bool SmoothLowResolution { get; set; } = true;
+    /// <summary>
+    /// A frame drawn at the window's own size or below is smoothed by FXAA on its way to the
+    /// window. Off on a software GL: there the pass costs more than the smaller view saves (a
+    /// moving frame at 1x with FXAA took 1.6 to 2 times as long as one at 2x in the benchmark).
+    /// </summary>
+    public bool SmoothLowResolution { get; set; } = !FramebufferSamples.SoftwareRenderer();
 
     /// <summary>The last frame went through FXAA.</summary>
     public bool Smoothed { get; private set; }

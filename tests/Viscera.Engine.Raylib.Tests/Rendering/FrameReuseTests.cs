@@ -87,6 +87,7 @@ public class FrameReuseTests : IClassFixture<XvfbFixture>
         var rest = Frame(p, Spheres(0.3f), Panel(20))!;
         Assert.Equal(2f, p.ViewFactor);
         p.DynamicResolution.Pinned = DynamicResolution.Levels.Length - 1;
+        p.SmoothLowResolution = true;
         var smoothed = Frame(p, Spheres(0.3f), Panel(20))!;
         Assert.Equal(1f, p.ViewFactor);
         p.SmoothLowResolution = false;
