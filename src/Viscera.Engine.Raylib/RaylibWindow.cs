@@ -26,21 +26,22 @@ public sealed class RaylibWindow : IDisposable
             throw new DisplayUnavailableException("The window or its OpenGL context could not be created on the display (see the raylib log above).");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(60);
-        Raylib_cs.Raylib.SetWindowMinSize(320, 240);
     }
 
     /// <summary>
-    /// On Linux, opening a window without a display makes GLFW abort the process; test for one
-    /// first so the failure is a single clear message.
+    /// On Linux, GLFW aborts, crashes or hangs on a display it cannot use; check DISPLAY first so
+    /// the failure is a single clear message. The window is drawn through X11 only: on a Wayland
+    /// desktop that is XWayland's DISPLAY.
     /// </summary>
     public static void EnsureDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        if (HasNativeVariable("WAYLAND_DISPLAY")) return;
-        if (!HasNativeVariable("DISPLAY")) throw DisplayUnavailableException.NoDisplay();
-        // A DISPLAY that names no running server: raylib's start crashes after GLFW fails, so ask first.
-        var display = Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "";
-        if (X11Server.Answers(display) == false) throw DisplayUnavailableException.DeadDisplay(display);
+        if (!HasNativeVariable("DISPLAY"))
+        {
+            if (HasNativeVariable("WAYLAND_DISPLAY")) throw DisplayUnavailableException.WaylandOnly(Marshal.PtrToStringUTF8(getenv("WAYLAND_DISPLAY")) ?? "");
+            throw DisplayUnavailableException.NoDisplay();
+        }
+        X11Server.Check(Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "");
     }
 
     private static unsafe bool HasWindowHandle() => Raylib_cs.Raylib.GetWindowHandle() != null;
@@ -62,6 +63,47 @@ public sealed class RaylibWindow : IDisposable
     /// drawing and the captures all use (raylib's screen size is the same without high-density mode).
     /// </summary>
     public Vector2 Size => new(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+
+    /// <summary>The desktop's content scale for this window (on X11, GLFW's reading of Xft.dpi ÷ 96).</summary>
+    public float ContentScale => Raylib_cs.Raylib.GetWindowScaleDPI().X is var s && float.IsFinite(s) && s > 0 ? s : 1f;
+
+    /// <summary>The monitors' rectangles on the desktop, the primary first.</summary>
+    public IReadOnlyList<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib_cs.Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib_cs.Raylib.GetMonitorPosition(i);
+            int w = Raylib_cs.Raylib.GetMonitorWidth(i), h = Raylib_cs.Raylib.GetMonitorHeight(i);
+            if (w > 0 && h > 0) list.Add(((int)p.X, (int)p.Y, w, h));
+        }
+        return list;
+    }
+
+    /// <summary>The window's position and size on the desktop, in screen pixels.</summary>
+    public (int X, int Y, int Width, int Height) Bounds
+    {
+        get
+        {
+            var p = Raylib_cs.Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        }
+    }
+
+    public void Place(int x, int y, int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        Raylib_cs.Raylib.SetWindowPosition(x, y);
+    }
+
+    public void SetMinimumSize(int width, int height) => Raylib_cs.Raylib.SetWindowMinSize(width, height);
+
+    public bool Maximized => Raylib_cs.Raylib.IsWindowMaximized();
+    public void Maximize() => Raylib_cs.Raylib.MaximizeWindow();
+
+    /// <summary>Full screen as a borderless window over its monitor, which leaves the monitor's mode alone.</summary>
+    public bool FullScreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public void ToggleFullScreen() => Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
     public void Dispose() => Raylib_cs.Raylib.CloseWindow();
 }

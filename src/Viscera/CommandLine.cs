@@ -9,8 +9,8 @@ public sealed record Options
 {
     public bool Help { get; init; }
     public bool Version { get; init; }
-    public int Width { get; init; } = ReferenceCanvas.Width;
-    public int Height { get; init; } = ReferenceCanvas.Height;
+    /// <summary>The window size asked for; without it the window opens as the last run left it.</summary>
+    public (int Width, int Height)? Size { get; init; }
     public string? ReplayFile { get; init; }
     public string? DumpStateFile { get; init; }
     public string? ScreenshotFile { get; init; }
@@ -30,7 +30,8 @@ public static class CommandLine
 
           --help                 show this help and exit
           --version              show the version and exit
-          --size WxH             initial window size in pixels (default 1280x720)
+          --size WxH             initial window size in pixels, at least 800x450 (default: as
+                                 the last run left it, first 1280x720 times the desktop scale)
           --replay FILE          play timed input events from FILE once the main scene is active
                                  (format: docs/replay.md); the program quits at its end
           --dump-state FILE      at exit, write the scene tree with component values as JSON
@@ -68,9 +69,10 @@ public static class CommandLine
                     var v = Value();
                     var parts = v.Split('x', 'X');
                     if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 320 || h < 240 || w > 16384 || h > 16384)
-                        throw new UsageException($"--size takes WxH with at least 320x240, not '{v}'");
-                    o = o with { Width = w, Height = h };
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                        || w < WindowPlacement.MinimumWidth || h < WindowPlacement.MinimumHeight || w > 16384 || h > 16384)
+                        throw new UsageException($"--size takes WxH with at least {WindowPlacement.MinimumWidth}x{WindowPlacement.MinimumHeight}, not '{v}'");
+                    o = o with { Size = (w, h) };
                     break;
                 }
                 case "--replay": o = o with { ReplayFile = Value() }; break;

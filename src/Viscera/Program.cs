@@ -9,6 +9,7 @@ using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Platform;
 using Viscera.Engine.Raylib;
 using Viscera.Engine.Storage;
+using Viscera.Engine.UI;
 
 Options options;
 try
@@ -17,7 +18,7 @@ try
 }
 catch (UsageException ex)
 {
-    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    Console.Error.WriteLine($"Viscera: {Log.Printable(ex.Message, false)}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
@@ -56,17 +57,22 @@ if (options.ReplayFile != null)
 var paths = AppPaths.ForCurrentUser();
 var log = new Log();
 log.AddSink(Log.StandardError(options.Verbose));
-try { log.AddSink(Log.FileSink(paths.LogFile)); }
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+if (paths.Problem != null) log.Warning(paths.Problem);
+if (paths.LogFile != null)
+{
+    try { log.AddSink(Log.FileSink(paths.LogFile)); }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+}
 
 RaylibPlatform window;
 try
 {
-    window = new RaylibPlatform(options.Width, options.Height, log);
+    var opening = options.Size ?? (ReferenceCanvas.Width, ReferenceCanvas.Height);
+    window = new RaylibPlatform(opening.Width, opening.Height, log);
 }
 catch (DisplayUnavailableException ex)
 {
-    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    Console.Error.WriteLine($"Viscera: {Log.Printable(ex.Message, false)}");
     return 1;
 }
 catch (AssetException ex)
@@ -89,7 +95,11 @@ using (window)
         Packages = new NoInstalledPackages(),
         Store = new WebStorePage(links),
     };
-    var runtime = new Runtime(platform, services, new SettingsStore(paths.SettingsFile, log), log) { PersistentDataPath = paths.PersistentDataPath };
+    var settings = new SettingsStore(paths.SettingsFile, log);
+    var runtime = new Runtime(platform, services, settings, log) { PersistentDataPath = paths.PersistentDataPath };
+    var keeper = new WindowKeeper(window.Window, settings);
+    keeper.Restore(options.Size);
+    runtime.FrameEnded += () => keeper.Track(runtime.Input);
     ContentScenes.Register(runtime.Scenes);
     try
     {
@@ -100,5 +110,9 @@ using (window)
         // A model, the catalogue or the texts, read while the main scene is built.
         log.Error(ex.Message);
         return 1;
+    }
+    finally
+    {
+        keeper.Save();
     }
 }

@@ -107,7 +107,8 @@ public sealed class FramingTests
         host.RunFor(2f);
         var (bottom, top) = FreeBand(host);
         var s = OnScreen(host, new[] { host.Require(organ) });
-        float share = (s.YMax - s.YMin) / (top - bottom);
+        // An organ lying across the body (the appendix) is framed by its width.
+        float share = MathF.Max((s.YMax - s.YMin) / (top - bottom), (s.XMax - s.XMin) / host.Platform.ScreenSize.X);
         // Big enough to study, small enough that the organs around it show.
         Assert.InRange(share, 0.12f, 0.75f);
         float middle = (s.YMin + s.YMax) / 2f;

@@ -67,7 +67,12 @@ public static class ProgramRunner
         return folder;
     }
 
-    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args)
+    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args) =>
+        StartCopy(programFolder, display, replay, prepare, null, args);
+
+    /// <summary>Starts the program with <paramref name="environment"/> changed last (a null value removes the variable).</summary>
+    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare,
+        Func<string, IReadOnlyDictionary<string, string?>>? environment, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
@@ -86,6 +91,9 @@ public static class ProgramRunner
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment?.Invoke(folder) ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         return new RunningProgram(Process.Start(psi)!, folder);
     }
 }

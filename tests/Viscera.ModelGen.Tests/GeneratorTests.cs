@@ -8,14 +8,25 @@ namespace Viscera.ModelGen.Tests;
 /// <summary>The generator itself: repeatable output and sound meshes from its pipeline.</summary>
 public class GeneratorTests
 {
+    /// <summary>
+    /// A drawn file, and two files made from the segmented body (the cheaper ones: with the caps
+    /// of the colon's cuts and the drawn mouth fitted to it).
+    /// </summary>
+    [SourceTheory]
+    [InlineData("male.glb")]
+    [InlineData("digestive.glb")]
+    public void Same_file_builds_to_the_same_bytes_and_matches_the_committed_asset(string name) => AssertRegenerates(name);
+
     [Fact]
-    public void Same_file_builds_to_the_same_bytes_and_matches_the_committed_asset()
+    public void Drawn_file_builds_to_the_same_bytes_and_matches_the_committed_asset() => AssertRegenerates("subview_vertebra.glb");
+
+    static void AssertRegenerates(string name)
     {
-        var file = Catalogue.Files().Single(f => f.FileName == "male.glb");
+        var file = Catalogue.Files().Single(f => f.FileName == name);
         var first = Generator.BuildFile(file);
         var second = Generator.BuildFile(file);
         Assert.Equal(first, second);
-        Assert.Equal(File.ReadAllBytes(Assets.Model("male.glb")), first);
+        Assert.True(File.ReadAllBytes(Assets.Model(name)).AsSpan().SequenceEqual(first), $"{name} differs from what the generator makes: regenerate it");
     }
 
     public static IEnumerable<object[]> Shapes() => new[]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Viscera.ModelGen.Meshing;
 using Viscera.ModelGen.Output;
+using Viscera.ModelGen.Source;
 
 namespace Viscera.ModelGen;
 
@@ -17,7 +18,13 @@ public static class Generator
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var o = jobs[i].o;
-            try { meshes[i] = o.Pieces != null ? MeshBuilder.BuildPieces(o.Pieces, o.Step, o.Triangles, o.Evenness) : MeshBuilder.Build(o.Shape, o.Step, o.Triangles, o.Evenness); }
+            try
+            {
+                meshes[i] = o.Source != null ? SourceMesh.Finish(o.Source(), o.Triangles)
+                    : o.Pieces != null ? MeshBuilder.BuildPieces(o.Pieces, o.Step, o.Triangles, o.Evenness)
+                    : MeshBuilder.Build(o.Shape!, o.Step, o.Triangles, o.Evenness);
+                if (o.Fit != null) meshes[i].Transform(o.Fit);
+            }
             catch (Exception e) { throw new InvalidOperationException($"{files[jobs[i].fi].FileName}: {o.Name}: {e.Message}", e); }
         });
         var result = new List<List<BuiltNode>>();
@@ -45,6 +52,7 @@ public static class Generator
             var scale = MathF.Min(1, fit / MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
             foreach (var m in meshes) m.Transform(p => (p - centre) * scale);
         }
+        if (file.Occlusion) AmbientOcclusion.Bake(meshes);
         var nodes = new List<BuiltNode>();
         var worldJoint = new Dictionary<string, Vector3>();
         for (int i = 0; i < meshes.Count; i++)

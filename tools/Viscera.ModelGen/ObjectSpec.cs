@@ -1,5 +1,6 @@
 using System.Numerics;
 using Viscera.ModelGen.Geometry;
+using Viscera.ModelGen.Meshing;
 
 namespace Viscera.ModelGen;
 
@@ -7,7 +8,7 @@ namespace Viscera.ModelGen;
 /// One named object of a model file: its shape, colour, meshing step (metres) and triangle budget.
 /// Parent and Joint are set only for articulated parts, whose node sits at the joint.
 /// </summary>
-public sealed record ObjectSpec(string Name, Field Shape, Vector4 Color, float Step, int Triangles)
+public sealed record ObjectSpec(string Name, Field? Shape, Vector4 Color, float Step, int Triangles)
 {
     public string? Parent { get; init; }
     public Vector3? Joint { get; init; }
@@ -19,6 +20,15 @@ public sealed record ObjectSpec(string Name, Field Shape, Vector4 Color, float S
     /// <summary>Disjoint parts meshed one by one (faster, same surface); the shape is then only their union.</summary>
     public IReadOnlyList<Field>? Pieces { get; init; }
 
+    /// <summary>Made from segmented surfaces instead of a field: the function gives the merged, closed surface in the model frame.</summary>
+    public Func<Mesh>? Source { get; init; }
+
+    /// <summary>Moves a drawn shape onto the segmented body around it (see DrawnFit).</summary>
+    public Func<Vector3, Vector3>? Fit { get; init; }
+
+    public static ObjectSpec FromSource(string name, Func<Mesh> source, Vector4 color, int triangles) =>
+        new(name, null, color, 0f, triangles) { Source = source };
+
     public static ObjectSpec Split(string name, IReadOnlyList<Field> pieces, Vector4 color, float step, int triangles) =>
         new(name, Sdf.Union(pieces.ToArray()), color, step, triangles) { Pieces = pieces };
 }
@@ -28,4 +38,7 @@ public sealed record ModelFile(string FileName, IReadOnlyList<ObjectSpec> Object
 {
     /// <summary>When set, the whole model is centred at the origin and scaled to fit this size.</summary>
     public float? FitSize { get; init; }
+
+    /// <summary>Bakes ambient occlusion into the vertices (written as their colour).</summary>
+    public bool Occlusion { get; init; }
 }

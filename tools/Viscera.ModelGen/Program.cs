@@ -23,6 +23,7 @@ for (int i = 0; i < args.Length; i++)
         case "--nodes": nodes = Next().Split(',', StringSplitOptions.RemoveEmptyEntries); break;
         case "--height": height = int.Parse(Next()); break;
         case "--no-build": build = false; break;
+        case "--survey": return Viscera.ModelGen.Source.SourceSurvey.Run(Next());
         default:
             Console.Error.WriteLine($"unknown argument {args[i]}");
             Console.Error.WriteLine("usage: --out DIR [--only FILE.glb[,..]] [--preview FILE.png [--view front|side|back|left|top] [--nodes A,B] [--height PX]] [--no-build]");

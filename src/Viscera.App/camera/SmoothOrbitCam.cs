@@ -64,6 +64,8 @@ public class SmoothOrbitCam : Component
     public float xOffset;
     public float yOffset;
     public bool enableAutomaticOrbiting;
+    /// <summary>The automatic turn waits while this is set (the pointer is on the model, or the user has just acted).</summary>
+    public bool automaticOrbitHeld;
     public float orbitingSpeed = 1f;
     public bool NoObjectsBetween;
     public bool EnableGroundHovering = true;
@@ -232,7 +234,8 @@ public class SmoothOrbitCam : Component
             Transform.Position = placed;
         }
 
-        if (enableAutomaticOrbiting) velocityX = Mathf.Lerp(velocityX, orbitingSpeed, dt * 10f);
+        // A held automatic turn comes to rest as quickly as it starts.
+        if (enableAutomaticOrbiting) velocityX = Mathf.Lerp(velocityX, automaticOrbitHeld ? 0f : orbitingSpeed, dt * 10f);
 
         velocityX = Mathf.Lerp(velocityX, 0f, dt * smoothTime);
         velocityY = Mathf.Lerp(velocityY, 0f, dt * smoothTime);

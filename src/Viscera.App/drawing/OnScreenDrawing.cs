@@ -90,6 +90,8 @@ public class OnScreenDrawing : Component
     /// <summary>The keys, only in frames without pointer activity; the first that matches acts.</summary>
     private void Shortcuts()
     {
+        // Ctrl with a letter is the program's own shortcut (Ctrl+S, Ctrl+Q), not a colour.
+        if (ShortcutKeys.ControlHeld(Input)) return;
         if (Input.GetKeyDown(KeyCode.Space)) clarescren();
         else if (Input.GetKeyDown(KeyCode.Alpha1)) lineSize = 1;
         else if (Input.GetKeyDown(KeyCode.Alpha2)) lineSize = 5;

@@ -2,9 +2,10 @@ namespace Viscera.App;
 
 /// <summary>
 /// One thing that can be open on screen, for the back key: how to tell it is open, how to close
-/// it, and, for a dialog, the default button that Return presses.
+/// it, for a dialog the default button that Return presses, and whether it holds the view's keys
+/// off while it is on top (a dialog or a panel that covers the view).
 /// </summary>
-public sealed record BackStep(string Name, Func<bool> IsOpen, Action Close, Action? Accept = null);
+public sealed record BackStep(string Name, Func<bool> IsOpen, Action Close, Action? Accept = null, bool HoldsKeys = false);
 
 /// <summary>
 /// Escape goes back, as on a desktop: it closes the topmost thing that is open, one per press, and
@@ -46,4 +47,7 @@ public class BackKey : Component
 
     /// <summary>Presses the default button of the dialog on top; anything else keeps its own Return.</summary>
     public void Accept() => Topmost()?.Accept?.Invoke();
+
+    /// <summary>Whether a dialog or a covering panel is on top, so the view's keys wait.</summary>
+    public bool HoldsKeys => Topmost() is { HoldsKeys: true };
 }

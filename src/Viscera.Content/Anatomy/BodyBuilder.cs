@@ -97,11 +97,14 @@ public sealed class BodyBuilder
         return o;
     }
 
-    /// <summary>Wet mucous organs shine more than bone or muscle.</summary>
+    /// <summary>Wet mucous organs shine more than bone or muscle; the moist tract most.</summary>
     private static float Gloss(string organ) => organ switch
     {
         "Skull" or "Mandible" or "Vertebral Column" or "Ribs" or "Sternum" or "Clavicles" or "Scapulae" or "Pelvis"
             or "Arm Bones" or "Leg Bones" => 0.25f,
+        "Oral Cavity" or "Tongue" or "Pharynx" or "Esophagus" or "Stomach" or "Duodenum" or "Jejunum" or "Ileum" or "Cecum"
+            or "Appendix" or "Ascending Colon" or "Transverse Colon" or "Descending Colon" or "Sigmoid Colon" or "Rectum"
+            or "Anal Canal" or "Gallbladder" => 0.7f,
         _ => 0.45f,
     };
 

@@ -23,8 +23,10 @@ public static class MainSceneBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 13.2f;
+        // The rig sits at most 40 units from its target and the body reaches 10 around it: a
+        // far plane just past that keeps the depth buffer's steps fine where surfaces touch.
         camera.NearClip = 0.1f;
-        camera.FarClip = 200f;
+        camera.FarClip = 60f;
         camera.BackgroundColor = Theme.SceneBackground;
         var orbit = rig.AddComponent<SmoothOrbitCam>();
         orbit.target = pivot.Transform;
@@ -44,6 +46,7 @@ public static class MainSceneBuilder
         orbit.xMinLimit = 0f;
         orbit.xMaxLimit = 0f;
         rig.AddComponent<WheelZoomToPointer>();
+        rig.AddComponent<AutoTurnPause>();
         var touch = rig.AddComponent<touchman>();
         touch.Gameo = game;
         rig.AddComponent<TOUCHTIMING>();

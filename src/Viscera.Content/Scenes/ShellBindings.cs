@@ -46,7 +46,8 @@ public static class ShellBindings
         exit.g = O(ExitDialogBuilder.Dialog);
         exit.animation_Panel_exit = O(ScreenNames.AnimationPanel);
         exit.links = MakerContent.Links();
-        BackKeyBindings.Apply(scene, exit);
+        KeyBindings.Apply(scene, exit);
+        TooltipBuilder.Build(scene);
         Bind(ExitDialogBuilder.CancelButton, exit.cancle);
         Bind(ExitDialogBuilder.QuitButton, exit.exit);
         Bind(ExitDialogBuilder.MoreAppsButton, exit.moreapp);

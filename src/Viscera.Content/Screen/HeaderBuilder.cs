@@ -4,11 +4,14 @@ using static Viscera.Content.UiBuilder;
 namespace Viscera.Content;
 
 /// <summary>
-/// The top left of the main screen: the home control, the organ's name and body system, and the
-/// information and group controls, which fade in while an organ is selected.
+/// The top left of the main screen: the home control with the view's reset beside it, the organ's
+/// name and body system, and the information and group controls, which fade in while an organ is
+/// selected.
 /// </summary>
 public static class HeaderBuilder
 {
+    public const string ResetViewButton = "ResetViewButton";
+
     /// <summary>The header's bottom edge below the screen's top (under the two pill controls), in canvas units.</summary>
     public const float Bottom = PillTop + PillHeight;
     private const float PillTop = 80f, PillHeight = 40f;
@@ -18,11 +21,15 @@ public static class HeaderBuilder
         const float m = Theme.Margin;
         var home = IconButton(scene, main, ScreenNames.HomeControl, "HomeIcon", Icons.Home, TopLeft, new Vector2(m, -m));
         ScreenMotions.Fade(home, "back");
+        // The view's reset stands beside the home control and fades with it.
+        const float resetLeft = m + Theme.ControlSize + 8;
+        var reset = IconButton(scene, home, ResetViewButton, "ResetViewIcon", Icons.ResetView, Left, new Vector2(Theme.ControlSize + 8, 0));
+        reset.RectTransform!.Pivot = new Vector2(0f, 0.5f);
 
         // The title and the body system stand on a card that hugs them, so they read on either
         // background of the 3D view.
         const float pad = 14f, maxWidth = 520f;
-        var titles = At(scene, main, "TitleBlock", TopLeft, new Vector2(m + Theme.ControlSize + 8, -10), new Vector2(maxWidth, 64));
+        var titles = At(scene, main, "TitleBlock", TopLeft, new Vector2(resetLeft + Theme.ControlSize + 8, -10), new Vector2(maxWidth, 64));
         Card(titles, Theme.Radius + 4);
         var title = Label(Row(scene, titles, "Objectname", 4, 34, pad, pad), ScreenTexts.AppName, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
         title.Wrap = false;

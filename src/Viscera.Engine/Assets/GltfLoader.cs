@@ -77,6 +77,8 @@ public static class GltfLoader
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        bool anyColor = false;
         var indices = new List<int>();
         foreach (var prim in gm.Primitives)
         {
@@ -90,6 +92,10 @@ public static class GltfLoader
                 foreach (var n in nrm) normals.Add(new Vector3(n.X, n.Y, -n.Z));
             else
                 for (int i = 0; i < pos.Count; i++) normals.Add(Vector3.Zero);
+            // Vertex colours (baked ambient light) multiply the material's colour, as in glTF.
+            var col = prim.GetVertexAccessor("COLOR_0")?.AsColorArray();
+            if (col != null && col.Count == pos.Count) { anyColor = true; foreach (var c in col) colors.Add(new Color(c.X, c.Y, c.Z, c.W)); }
+            else for (int i = 0; i < pos.Count; i++) colors.Add(Color.White);
             var idx = prim.GetIndices();
             if (idx != null) foreach (var i in idx) indices.Add(baseIndex + (int)i);
             else for (int i = 0; i < pos.Count; i++) indices.Add(baseIndex + i);
@@ -98,6 +104,8 @@ public static class GltfLoader
         var tris = indices.ToArray();
         var norms = normals.ToArray();
         if (norms.Any(n => n == Vector3.Zero)) norms = Mesh.ComputeNormals(verts, tris);
-        return new Mesh(name, verts, norms, tris);
+        var mesh = new Mesh(name, verts, norms, tris);
+        if (anyColor) mesh.Colors = colors.ToArray();
+        return mesh;
     }
 }

@@ -8,6 +8,8 @@ public sealed class Mesh
     public List<Vector3> Positions { get; } = new();
     public List<Vector3> Normals { get; } = new();
     public List<int> Indices { get; } = new();
+    /// <summary>Baked ambient light per vertex (1 open, lower in crevices); empty when not baked.</summary>
+    public List<float> Ambient { get; } = new();
 
     public int TriangleCount => Indices.Count / 3;
 

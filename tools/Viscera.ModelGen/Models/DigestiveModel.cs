@@ -1,36 +1,49 @@
+using System.Numerics;
+using Viscera.ModelGen.Meshing;
+using Viscera.ModelGen.Source;
 using static Viscera.ModelGen.Models.DigestiveShapes;
+using static Viscera.ModelGen.Source.SourceMesh;
 
 namespace Viscera.ModelGen.Models;
 
-/// <summary>digestive.glb: the tract from the mouth to the anal canal, with liver, gallbladder and pancreas.</summary>
+/// <summary>
+/// digestive.glb: the tract from the mouth to the anal canal, with liver, gallbladder and
+/// pancreas, from the segmented body; the oral cavity and the parotid, which it lacks, are drawn.
+/// </summary>
 public static class DigestiveModel
 {
+    /// <summary>The liver in its segments (the whole-liver surface overlaps them).</summary>
+    public const string LiverSegments = "Hepatovenous segment (II|III|IV|V|VI|VII|VIII)|Caudate lobe of liver";
+    public const string BileDuctsOutside = "Common hepatic duct|Cystic duct|(Left|Right) hepatic duct";
+
+    static ObjectSpec S(string name, Func<Mesh> source, Vector4 color, int triangles) => ObjectSpec.FromSource(name, source, color, triangles);
+
     public static ModelFile Build() => new("digestive.glb", new List<ObjectSpec>
     {
-        new("Oral Cavity", OralCavity, Palette.Mouth, 0.0011f, 800),
-        new("Tongue", Tongue, Palette.Tongue, 0.0012f, 500),
-        new("Upper Teeth", Teeth(true), Palette.Tooth, 0.0006f, 1550) { Roughness = 0.35f },
-        new("Lower Teeth", Teeth(false), Palette.Tooth, 0.0006f, 1550) { Roughness = 0.35f },
-        new("Parotid Gland", Parotid, Palette.Parotid, 0.0014f, 600),
-        new("Submandibular Gland", Submandibular, Palette.Submandibular, 0.0012f, 500),
-        new("Sublingual Gland", Sublingual, Palette.Sublingual, 0.0009f, 350),
-        new("Pharynx", Pharynx, Palette.Pharynx, 0.0016f, 600),
-        new("Esophagus", Esophagus, Palette.Esophagus, 0.0018f, 800),
-        new("Stomach", Stomach, Palette.Stomach, 0.0022f, 3150),
-        new("Duodenum", Duodenum, Palette.Duodenum, 0.0018f, 1200),
-        new("Jejunum", Jejunum, Palette.Jejunum, 0.0022f, 4000),
-        new("Ileum", Ileum, Palette.Ileum, 0.0021f, 4700),
-        new("Cecum", Cecum, Palette.Cecum, 0.002f, 850),
-        new("Appendix", Appendix, Palette.Appendix, 0.0008f, 350),
-        new("Ascending Colon", AscendingColon, Palette.AscendingColon, 0.002f, 1550),
-        new("Transverse Colon", TransverseColon, Palette.TransverseColon, 0.002f, 2600),
-        new("Descending Colon", DescendingColon, Palette.DescendingColon, 0.002f, 1550),
-        new("Sigmoid Colon", SigmoidColon, Palette.SigmoidColon, 0.002f, 1750),
-        new("Rectum", Rectum, Palette.Rectum, 0.002f, 800),
-        new("Anal Canal", AnalCanal, Palette.AnalCanal, 0.0012f, 350),
-        new("Liver", Liver, Palette.Liver, 0.0028f, 3150),
-        new("Gallbladder", Gallbladder, Palette.Gallbladder, 0.0013f, 500),
-        new("Bile Ducts", BileDucts, Palette.Bile, 0.0007f, 800),
-        new("Pancreas", Pancreas, Palette.Pancreas, 0.0017f, 1300),
-    });
+        new("Oral Cavity", OralCavity, Palette.Mouth, 0.0011f, 800) { Fit = DrawnFit.Body },
+        S("Tongue", () => Named("Tongue"), Palette.Tongue, 1200),
+        S("Upper Teeth", () => Named(".* upper .* tooth"), Palette.Tooth, 1600) with { Roughness = 0.35f },
+        S("Lower Teeth", () => Named(".* lower .* tooth"), Palette.Tooth, 1500) with { Roughness = 0.35f },
+        new("Parotid Gland", Parotid, Palette.Parotid, 0.0014f, 600) { Fit = DrawnFit.Body },
+        S("Submandibular Gland", () => Named(".* submandibular gland"), Palette.Submandibular, 500),
+        S("Sublingual Gland", () => Named(".* sublingual gland"), Palette.Sublingual, 400),
+        S("Pharynx", () => Named(".* (superior|middle|inferior) pharyngeal constrictor"), Palette.Pharynx, 1100),
+        S("Esophagus", () => Named("Esophagus"), Palette.Esophagus, 800),
+        S("Stomach", () => Named("Stomach"), Palette.Stomach, 2600),
+        S("Duodenum", () => Named("Duodenum"), Palette.Duodenum, 1400),
+        S("Jejunum", () => Named(".* part of jejunum"), Palette.Jejunum, 3200),
+        S("Ileum", () => Named(".* part of ileum"), Palette.Ileum, 3200),
+        S("Cecum", Colon.Caecum, Palette.Cecum, 900),
+        S("Appendix", () => Named("Appendix"), Palette.Appendix, 400),
+        S("Ascending Colon", Colon.Ascending, Palette.AscendingColon, 1600),
+        S("Transverse Colon", () => Named("Transverse colon"), Palette.TransverseColon, 2200),
+        S("Descending Colon", Colon.Descending, Palette.DescendingColon, 1500),
+        S("Sigmoid Colon", Colon.Sigmoid, Palette.SigmoidColon, 1600),
+        S("Rectum", () => Named("Rectum"), Palette.Rectum, 1000),
+        S("Anal Canal", () => Named("External anal sphincter"), Palette.AnalCanal, 500),
+        S("Liver", () => Seamless(Named(LiverSegments)), Palette.Liver, 4000),
+        S("Gallbladder", () => Named("Gallbladder"), Palette.Gallbladder, 700),
+        S("Bile Ducts", () => Named(BileDuctsOutside), Palette.Bile, 700),
+        S("Pancreas", () => Named("Pancreas"), Palette.Pancreas, 1600),
+    }) { Occlusion = true };
 }

@@ -1,20 +1,38 @@
+using System.Numerics;
+using Viscera.ModelGen.Source;
 using static Viscera.ModelGen.Models.MuscleShapes;
+using static Viscera.ModelGen.Source.SourceMesh;
 
 namespace Viscera.ModelGen.Models;
 
-/// <summary>muscles.glb: diaphragm and the superficial muscle groups.</summary>
+/// <summary>
+/// muscles.glb: the superficial muscle groups from the segmented body; the diaphragm and the
+/// abdominal wall, which it lacks, are drawn.
+/// </summary>
 public static class MusclesModel
 {
+    static ObjectSpec S(string name, string parts, int triangles) => ObjectSpec.FromSource(name, () => Named(parts), Palette.Muscle, triangles);
+
+    /// <summary>The muscles of one arm, shoulder to wrist (the small muscles of the hand are left to the skin).</summary>
+    static string Arm(string side) =>
+        $".* part of {side} deltoid|.* head of {side} (biceps brachii|triceps brachii|flexor carpi ulnaris|pronator teres|flexor pollicis brevis|adductor pollicis)" +
+        $"|{side} (brachialis|coracobrachialis|brachioradialis|anconeus|supinator|pronator quadratus|palmaris longus|flexor carpi radialis|flexor digitorum (superficialis|profundus)" +
+        $"|flexor pollicis (longus|brevis)|extensor carpi radialis (longus|brevis)|extensor carpi ulnaris|extensor digitorum|extensor digiti minimi|extensor indicis" +
+        $"|extensor pollicis (longus|brevis)|abductor pollicis (longus|brevis)|opponens pollicis|infraspinatus muscle|supraspinatus|teres (major|minor)|subscapularis)";
+
     public static ModelFile Build() => new("muscles.glb", new List<ObjectSpec>
     {
-        new("Diaphragm", Diaphragm, Palette.Muscle, 0.0018f, 2050),
-        new("Neck Muscles", Neck, Palette.Muscle, 0.0018f, 1550),
-        new("Chest Muscles", Chest, Palette.Muscle, 0.0022f, 2050),
-        new("Abdominal Muscles", Abdominal, Palette.Muscle, 0.0025f, 2550),
-        new("Back Muscles", Back, Palette.Muscle, 0.0025f, 2900),
-        new("LeftArm", Arm(1), Palette.Muscle, 0.0025f, 2550),
-        new("RightArm", Arm(-1), Palette.Muscle, 0.0025f, 2550),
-        new("Thigh Muscles", Thigh, Palette.Muscle, 0.003f, 3400),
-        new("Calf Muscles", Calf, Palette.Muscle, 0.0025f, 2700),
-    });
+        new("Diaphragm", Diaphragm, Palette.Muscle, 0.0018f, 2050) { Fit = DrawnFit.Body },
+        S("Neck Muscles", ".* (sternocleidomastoid|scalenus (anterior|medius|posterior)|omohyoid|sternohyoid|sternothyroid|thyrohyoid|digastric|mylohyoid|stylohyoid|geniohyoid|levator scapulae|splenius capitis|splenius cervicis|longus capitis)|.* longus colli", 2500),
+        S("Chest Muscles", ".* part of .* pectoralis major|.* pectoralis minor|.* serratus anterior|.* subclavius", 2800),
+        new("Abdominal Muscles", Abdominal, Palette.Muscle, 0.0025f, 2550) { Fit = DrawnFit.Body },
+        S("Back Muscles", ".* part of .* trapezius|.* rhomboid (major|minor)|.* serratus posterior (superior|inferior)|.* iliocostalis (cervicis|thoracis|lumborum)" +
+            "|.* longissimus (capitis|cervicis|thoracis)|.* spinalis thoracis|.* semispinalis (capitis|cervicis|thoracis)|.* (lumbar|cervical) rotator|Thoracic rotator|Set of .* levatores costarum .*", 4000),
+        S("LeftArm", Arm("left"), 3000),
+        S("RightArm", Arm("right"), 3000),
+        S("Thigh Muscles", ".* (gluteus (maximus|medius|minimus)|tensor fasciae latae|sartorius|rectus femoris|vastus (lateralis|medialis|intermedius)|adductor (longus|brevis|magnus|minimus)" +
+            "|gracilis|pectineus|semitendinosus|semimembranosus|iliacus|psoas major|piriformis|gemellus (superior|inferior)|obturator (internus|externus)|quadratus femoris)|.* head of .* biceps femoris", 4500),
+        S("Calf Muscles", ".* head of .* gastrocnemius|.* (soleus|plantaris|tibialis (anterior|posterior)|fibularis (longus|brevis|tertius)" +
+            "|extensor digitorum longus|extensor hallucis (longus|brevis)|flexor digitorum longus|flexor hallucis longus|popliteus|calcaneal tendon)", 3200),
+    }) { Occlusion = true };
 }

@@ -1,28 +1,40 @@
+using System.Numerics;
+using Viscera.ModelGen.Meshing;
+using Viscera.ModelGen.Source;
 using static Viscera.ModelGen.Models.OrganShapes;
+using static Viscera.ModelGen.Source.SourceMesh;
 
 namespace Viscera.ModelGen.Models;
 
-/// <summary>organs.glb: lymphatic, respiratory, circulatory and nervous organs, and the shared urinary organs.</summary>
+/// <summary>
+/// organs.glb: lymphatic, respiratory, circulatory and nervous organs, and the shared urinary
+/// organs, from the segmented body; the lungs and the spinal cord, which it lacks, are drawn.
+/// </summary>
 public static class OrgansModel
 {
+    /// <summary>The segmented spine lies further forward than the drawn one; the drawn cord follows it.</summary>
+    const float SpineForward = 0.023f;
+
+    static ObjectSpec S(string name, string parts, Vector4 color, int triangles) => ObjectSpec.FromSource(name, () => Named(parts), color, triangles);
+
     public static ModelFile Build() => new("organs.glb", new List<ObjectSpec>
     {
-        new("Spleen", Spleen, Palette.Spleen, 0.0018f, 700),
-        new("Thymus", Thymus, Palette.Thymus, 0.0012f, 450),
-        new("Larynx", Larynx, Palette.Cartilage, 0.0011f, 800),
-        new("Trachea", Trachea, Palette.Trachea, 0.0011f, 1200),
-        new("Bronchi", Bronchi, Palette.Trachea, 0.0009f, 1900),
-        new("Right Lung", RightLung, Palette.Lung, 0.003f, 2800) { Roughness = 0.8f },
-        new("Left Lung", LeftLung, Palette.Lung, 0.003f, 2600) { Roughness = 0.8f },
-        new("Heart", Heart, Palette.Heart, 0.002f, 2100),
-        new("Aorta", Aorta, Palette.Artery, 0.0012f, 3150),
-        new("Vena Cava", VenaCava, Palette.Vein, 0.0012f, 2800),
-        new("Hepatic Portal Vein", HepaticPortalVein, Palette.PortalVein, 0.0011f, 1050),
-        new("Brain", Brain, Palette.Brain, 0.0018f, 4350),
-        new("Cerebellum", Cerebellum, Palette.Cerebellum, 0.0012f, 1200),
-        new("Spinal Cord", SpinalCord, Palette.Nerve, 0.001f, 1400),
-        new("Kidneys", Kidneys, Palette.Kidney, 0.0016f, 1200),
-        new("Ureters", Ureters, Palette.Ureter, 0.0009f, 800),
-        new("Urinary Bladder", Bladder, Palette.Bladder, 0.0016f, 800),
-    });
+        S("Spleen", "Spleen", Palette.Spleen, 800),
+        S("Thymus", ".* lobe of thymus", Palette.Thymus, 500),
+        S("Larynx", "Thyroid cartilage|Cricoid cartilage|Epiglottis|.* (arytenoid|corniculate|cuneiform) cartilage", Palette.Cartilage, 1400),
+        S("Trachea", "Trachea", Palette.Trachea, 1000),
+        S("Bronchi", ".* main bronchus( proper)?|.*bronchial tree", Palette.Trachea, 1800),
+        new("Right Lung", RightLung, Palette.Lung, 0.003f, 2800) { Roughness = 0.8f, Fit = DrawnFit.Body },
+        new("Left Lung", LeftLung, Palette.Lung, 0.003f, 2600) { Roughness = 0.8f, Fit = DrawnFit.Body },
+        S("Heart", "Wall of (left|right) atrium|Wall of ventricle", Palette.Heart, 2400),
+        S("Aorta", "Ascending aorta|Arch of aorta|Descending thoracic aorta|Abdominal aorta|Brachiocephalic artery|.* (common carotid|subclavian|common iliac|external iliac) artery", Palette.Artery, 2000),
+        S("Vena Cava", "(Superior|Inferior) vena cava|.* (brachiocephalic|common iliac|external iliac) vein", Palette.Vein, 1600),
+        S("Hepatic Portal Vein", "Hepatic portal vein|Splenic vein|(Superior|Inferior) mesenteric vein", Palette.PortalVein, 1000),
+        S("Brain", "White matter of (left|right) cerebral hemisphere|(Left|Right) occipital lobe|(Left|Right) superior parietal lobule|Pons|Medulla oblongata", Palette.Brain, 3800),
+        S("Cerebellum", "Cerebellum", Palette.Cerebellum, 1600),
+        new("Spinal Cord", SpinalCord, Palette.Nerve, 0.001f, 1400) { Fit = DrawnFit.BodyThen(SpineForward) },
+        S("Kidneys", "(Left|Right) kidney", Palette.Kidney, 1400),
+        S("Ureters", "(Left|Right) ureter", Palette.Ureter, 500),
+        S("Urinary Bladder", "Urinary bladder", Palette.Bladder, 300),
+    }) { Occlusion = true };
 }

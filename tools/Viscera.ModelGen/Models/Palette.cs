@@ -45,7 +45,7 @@ public static class Palette
     public static readonly Vector4 Artery = Srgb(204, 39, 41);
     public static readonly Vector4 Vein = Srgb(54, 92, 175);
     public static readonly Vector4 PortalVein = Srgb(115, 83, 174);
-    public static readonly Vector4 Nerve = Srgb(241, 233, 135);
+    public static readonly Vector4 Nerve = Srgb(240, 236, 216);
     public static readonly Vector4 Brain = Srgb(233, 191, 180);
     public static readonly Vector4 Cerebellum = Srgb(224, 173, 168);
     public static readonly Vector4 Kidney = Srgb(133, 47, 75);
@@ -58,7 +58,7 @@ public static class Palette
     public static readonly Vector4 Skin = Srgb(232, 192, 160);
     public static readonly Vector4 Reproductive = Srgb(216, 137, 162);
     public static readonly Vector4 Testis = Srgb(230, 200, 190);
-    public static readonly Vector4 Prostate = Srgb(200, 120, 120);
+    public static readonly Vector4 Prostate = Srgb(236, 178, 170);
     public static readonly Vector4 Breast = Srgb(250, 214, 154);
 
     // Sub-view tissues.

@@ -30,6 +30,7 @@ public static class GlbWriter
             var prim = mesh.CreatePrimitive();
             prim.SetVertexAccessor("POSITION", VectorAccessor(model, n.Mesh.Positions));
             prim.SetVertexAccessor("NORMAL", VectorAccessor(model, n.Mesh.Normals));
+            if (n.Mesh.Ambient.Count == n.Mesh.Positions.Count) prim.SetVertexAccessor("COLOR_0", GreyAccessor(model, n.Mesh.Ambient));
             prim.SetIndexAccessor(IndexAccessor(model, n.Mesh.Indices, n.Mesh.Positions.Count));
             prim.DrawPrimitiveType = PrimitiveType.TRIANGLES;
             prim.Material = material;
@@ -51,6 +52,21 @@ public static class GlbWriter
         var acc = model.CreateAccessor();
         acc.SetVertexData(view, 0, data.Count, new SharpGLTF.Memory.AttributeFormat(DimensionType.VEC3));
         acc.UpdateBounds();
+        return acc;
+    }
+
+    /// <summary>Grey vertex colours (normalised bytes, opaque), which multiply the base colour.</summary>
+    static Accessor GreyAccessor(ModelRoot model, List<float> values)
+    {
+        var bytes = new byte[values.Count * 4];
+        for (int i = 0; i < values.Count; i++)
+        {
+            var g = (byte)MathF.Round(Math.Clamp(values[i], 0f, 1f) * 255f);
+            bytes[4 * i] = g; bytes[4 * i + 1] = g; bytes[4 * i + 2] = g; bytes[4 * i + 3] = 255;
+        }
+        var view = model.UseBufferView(bytes, 0, bytes.Length, 4, BufferMode.ARRAY_BUFFER);
+        var acc = model.CreateAccessor();
+        acc.SetVertexData(view, 0, values.Count, new SharpGLTF.Memory.AttributeFormat(DimensionType.VEC4, EncodingType.UNSIGNED_BYTE, true));
         return acc;
     }
 

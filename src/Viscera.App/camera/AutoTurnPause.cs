@@ -1,0 +1,39 @@
+namespace Viscera.App;
+
+/// <summary>
+/// Nothing turns under the pointer by itself: on "CameraSystem", the orbit camera's automatic turn
+/// is held while the pointer is over the model and for a few seconds after the user's last input,
+/// so a part can be aimed at and clicked; then the turn resumes where it was asked for.
+/// </summary>
+public class AutoTurnPause : Component
+{
+    /// <summary>How long after the last input the automatic turn waits.</summary>
+    public float quietSeconds = 3f;
+
+    private SmoothOrbitCam? _orbit;
+    private float _lastInput = float.NegativeInfinity;
+
+    public override void Start() => _orbit = GetComponent<SmoothOrbitCam>();
+
+    public override void Update()
+    {
+        if (_orbit == null) return;
+        float now = Time.TimeSinceStart;
+        if (UserActs()) _lastInput = now;
+        float quietFor = now - _lastInput;
+        _orbit.automaticOrbitHeld = quietFor < quietSeconds || PointerOnModel();
+        // A still window waits for input; the turn must come back on its own once the quiet is over.
+        if (_orbit.enableAutomaticOrbiting && quietFor < quietSeconds) Runtime.Frames.RequestIn(quietSeconds - quietFor);
+    }
+
+    private bool UserActs() =>
+        Input.AnyKey || Input.TouchCount > 0 || Input.ScrollWheel != 0f || Input.InputString.Length > 0 || Input.MouseDelta != default;
+
+    private bool PointerOnModel()
+    {
+        var cam = Runtime.MainCamera;
+        if (cam == null || !Input.MouseInWindow) return false;
+        var p = new System.Numerics.Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        return Physics.Raycast(cam.ScreenPointToRay(p), out _) && !Runtime.Ui.IsPointerOverUI(p);
+    }
+}
