@@ -34,6 +34,8 @@ public sealed class XvfbDisplay : IDisposable
             p.BeginOutputReadLine();
             var sw = Stopwatch.StartNew();
             while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            // On a busy machine the socket appears a while before the server takes connections.
+            while (sw.Elapsed < TimeSpan.FromSeconds(30) && !p.HasExited && !Accepts($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
             if (p.HasExited) continue; // the number was taken after all
             _server = p;
             Display = $":{n}";
@@ -59,6 +61,20 @@ public sealed class XvfbDisplay : IDisposable
             _server.WaitForExit(5000);
         }
         _server?.Dispose();
+    }
+
+    private static bool Accepts(string socketPath)
+    {
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     private static string? FindOnPath(string name) =>
