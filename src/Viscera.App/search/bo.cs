@@ -5,6 +5,7 @@ namespace Viscera.App;
 /// <summary>
 /// The suggestion list of the search: on every change of the search text (and when it opens),
 /// shows one row per organ of the body on screen whose name begins with the text, in registry order.
+/// A name counts in English and in the language the screen shows.
 /// </summary>
 public class bo : Component
 {
@@ -62,10 +63,21 @@ public class bo : Component
         return char.ToUpperInvariant(s[0]) + s[1..];
     }
 
-    private static bool Matches(string name, string typed) =>
+    private static bool Begins(string name, string typed) =>
         name.Length >= typed.Length && string.CompareOrdinal(name, 0, typed, 0, typed.Length) == 0;
 
-    /// <summary>The names that begin with the text (ordinal, case-sensitive), in registry order.</summary>
+    /// <summary>Whether a shown name begins with the text, in English or in the language the screen shows.</summary>
+    private bool Matches(string name, string typed)
+    {
+        if (Begins(name, typed)) return true;
+        var texts = maltylanguage.TextsOf(SceneObject?.Runtime);
+        return !texts.IsEnglish && Begins(texts.Name(name), typed);
+    }
+
+    /// <summary>
+    /// The names that begin with the text (ordinal, case-sensitive), in English or in the chosen
+    /// language, in registry order; the English names are returned.
+    /// </summary>
     public List<string> GetPossibleMatches(string typed) => planets.Where(name => Matches(name, typed)).ToList();
 
     /// <summary>Return in the field picks the first suggestion, as a press on its row would.</summary>

@@ -14,14 +14,16 @@ public class MainScene
 {
     public const string DefaultView = "DigestiveSystemButton";
 
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public kmain Main => Host.Require("Game").GetComponent<kmain>()!;
     public touchman Touch => Host.Require("CameraSystem").GetComponent<touchman>()!;
     public SmoothOrbitCam Orbit => Host.Require("CameraSystem").GetComponent<SmoothOrbitCam>()!;
 
     /// <param name="firstView">The views menu's entry chosen at start, or null for none.</param>
-    public MainScene(string? firstView = DefaultView)
+    /// <param name="host">The host to build in (a window size, a text measurer), or a new one at the reference size.</param>
+    public MainScene(string? firstView = DefaultView, HeadlessHost? host = null)
     {
+        Host = host ?? new HeadlessHost();
         var clock = Stopwatch.StartNew();
         Host.Register(SceneNames.Main, MainSceneBuilder.Build);
         Host.Load(SceneNames.Main);
