@@ -53,10 +53,18 @@ public class FrameReuseTests : IClassFixture<XvfbFixture>
         return n;
     }
 
+    // One window for both checks: a window opened again in the same process is what the other window classes do once.
     [Fact]
-    public void An_unchanged_frame_is_kept_and_a_new_interface_is_drawn_over_the_held_view()
+    public void An_unchanged_frame_is_kept_a_new_interface_is_drawn_over_the_held_view_and_a_moving_view_is_smoothed()
     {
         using var p = new RaylibPlatform(640, 360, new Log()) { KeepsUnchangedFrames = true };
+        UnchangedAndInterfaceOnly(p);
+        p.KeepsUnchangedFrames = false;
+        MovingViewSmoothed(p);
+    }
+
+    private static void UnchangedAndInterfaceOnly(RaylibPlatform p)
+    {
         Assert.True(p.Supersampling, "this test is for the supersampled view (software GL)");
         var scene = Spheres(0);
         // The first frame may come in at a lower scale (the view "moved" there); it settles at full quality.
@@ -79,10 +87,10 @@ public class FrameReuseTests : IClassFixture<XvfbFixture>
         Assert.True(Differing(first, moved) > 1000, "the panel did not move");
     }
 
-    [Fact]
-    public void A_moving_view_drawn_at_the_window_size_is_smoothed_closer_to_the_full_quality_picture()
+    /// <summary>A moving view drawn at the window's size is smoothed closer to the full-quality picture than a plain copy.</summary>
+    private static void MovingViewSmoothed(RaylibPlatform p)
     {
-        using var p = new RaylibPlatform(640, 360, new Log());
+        p.DynamicResolution.Pinned = null;
         for (int i = 0; i < 10 && (i == 0 || p.WantsAnotherFrame); i++) Frame(p, Spheres(0.3f), Panel(20));
         var rest = Frame(p, Spheres(0.3f), Panel(20))!;
         Assert.Equal(2f, p.ViewFactor);
