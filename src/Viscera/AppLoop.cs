@@ -1,7 +1,6 @@
 using Viscera.Content;
 using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
-using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Platform;
 using Viscera.Engine.Raylib;
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Viscera.Engine.Rendering;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 
