@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Viscera.Engine.Automation;
 using Viscera.Engine.Raylib;
 using static Viscera.Bench.Stats;
 
