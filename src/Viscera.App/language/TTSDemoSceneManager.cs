@@ -22,14 +22,9 @@ public class TTSDemoSceneManager : Component
     public override void Start()
     {
         colorsel = Palette.SelectedTint;
-        Speech.Initialize(Locale);
+        SpeechToggles.Start(Runtime);
         Audio_speak = false;
         Audio_objectname = false;
-    }
-
-    private void Tint(string imageObject, Color color)
-    {
-        if (Find(imageObject)?.GetComponent<Image>() is { } img) img.Color = color;
     }
 
     /// <summary>
@@ -42,26 +37,13 @@ public class TTSDemoSceneManager : Component
         if (Audio_speak)
         {
             Audio_speak = false;
-            Tint(ScreenNames.AudioIcon, iconColor);
+            SpeechToggles.Tint(Runtime, ScreenNames.AudioIcon, iconColor);
             Speech.Stop();
         }
         if (Audio_objectname) play_obj(name);
     }
 
-    public void play()
-    {
-        if (Audio_speak)
-        {
-            Audio_speak = false;
-            Tint(ScreenNames.AudioIcon, c);
-            Speech.Stop();
-            return;
-        }
-        Audio_speak = true;
-        stringToEdit = Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>()?.ShownText ?? "";
-        Tint(ScreenNames.AudioIcon, colorsel);
-        if (!string.IsNullOrEmpty(stringToEdit)) Speech.Speak(stringToEdit);
-    }
+    public void play() => SpeechToggles.ToggleReading(Runtime, ref Audio_speak, ref stringToEdit, c, colorsel);
 
     public void play_objectname()
     {
@@ -69,25 +51,12 @@ public class TTSDemoSceneManager : Component
         PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
         if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
         PanelFlags.Fade(Runtime, true, 0);
-        if (Audio_objectname)
-        {
-            Audio_objectname = false;
-            Tint("audio_obj", c);
-            if (menuIcon?.GetComponent<Image>() is { } off) off.Color = c;
-            Speech.Stop();
-            return;
-        }
-        Audio_objectname = true;
-        Tint("audio_obj", colorsel);
-        if (menuIcon?.GetComponent<Image>() is { } on) on.Color = colorsel;
+        bool on = SpeechToggles.ToggleNames(Runtime, ref Audio_objectname, c, colorsel);
+        // The side menu's speech icon follows the names toggle.
+        if (menuIcon?.GetComponent<Image>() is { } icon) icon.Color = on ? colorsel : c;
     }
 
-    public void play_obj(string obj_inputText)
-    {
-        Speech.Stop();
-        // Names are written in English; they are spoken as the screen shows them.
-        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(maltylanguage.TextsOf(Runtime).Translate(obj_inputText));
-    }
+    public void play_obj(string obj_inputText) => SpeechToggles.SpeakName(Runtime, obj_inputText);
 
     public override void OnApplicationQuit() => Speech.Shutdown();
 }

@@ -18,50 +18,16 @@ public class TTSDemoSceneManagerinfo : Component
     public override void Start()
     {
         colorsel = Palette.SelectedTint;
-        Speech.Initialize(TTSDemoSceneManager.Locale);
+        SpeechToggles.Start(Runtime);
         Audio_speak = false;
         Audio_objectname = false;
     }
 
-    private void Tint(string imageObject, Color color)
-    {
-        if (Find(imageObject)?.GetComponent<Image>() is { } img) img.Color = color;
-    }
+    public void play() => SpeechToggles.ToggleReading(Runtime, ref Audio_speak, ref stringToEdit, c, colorsel);
 
-    public void play()
-    {
-        if (Audio_speak)
-        {
-            Audio_speak = false;
-            Tint("Audioicon", c);
-            Speech.Stop();
-            return;
-        }
-        Audio_speak = true;
-        stringToEdit = Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>()?.ShownText ?? "";
-        Tint("Audioicon", colorsel);
-        if (!string.IsNullOrEmpty(stringToEdit)) Speech.Speak(stringToEdit);
-    }
+    public void play_objectname() => SpeechToggles.ToggleNames(Runtime, ref Audio_objectname, c, colorsel);
 
-    public void play_objectname()
-    {
-        if (Audio_objectname)
-        {
-            Audio_objectname = false;
-            Tint("audio_obj", c);
-            Speech.Stop();
-            return;
-        }
-        Audio_objectname = true;
-        Tint("audio_obj", colorsel);
-    }
-
-    public void play_obj(string obj_inputText)
-    {
-        Speech.Stop();
-        // Names are written in English; they are spoken as the screen shows them.
-        if (!string.IsNullOrEmpty(obj_inputText)) Speech.Speak(maltylanguage.TextsOf(Runtime).Translate(obj_inputText));
-    }
+    public void play_obj(string obj_inputText) => SpeechToggles.SpeakName(Runtime, obj_inputText);
 
     public override void OnApplicationQuit() => Speech.Shutdown();
 }

@@ -13,8 +13,7 @@ public class layermenu_script : Component
     public override void Start()
     {
         conviewd = false;
-        outview = Canvasob?.GetComponent<AnimationStateMachine>();
-        t = slidemenuout?.Transform;
+        (outview, t) = SlideMenu.Parts(Canvasob, slidemenuout);
     }
 
     public void hidek()
@@ -22,8 +21,7 @@ public class layermenu_script : Component
         if (!Exists(ScreenNames.DigestiveSystem) || Exists(ScreenNames.AnimationPanel)) return;
         if (conviewd)
         {
-            PanelFlags.Set(Runtime, ScreenNames.LayerSideMenuInOut, "back", false);
-            outview?.SetBool("back", false);
+            SlideMenu.Close(Runtime, outview, ScreenNames.LayerSideMenuInOut);
             // Details comes back with the menu gone, as it does after the side menu, while an organ is selected.
             if (Find(ScreenNames.Game)?.GetComponent<kmain>() is { selectedobj: true }) PanelFlags.Fade(Runtime, true, 1);
             PanelFlags.Fade(Runtime, true, 2);
@@ -31,11 +29,9 @@ public class layermenu_script : Component
         }
         else
         {
-            outview?.SetBool("back", true);
-            outview?.SetBool("seetstop", true);
+            SlideMenu.Open(outview, SceneObject);
             PanelFlags.Fade(Runtime, false, 1);
             PanelFlags.Fade(Runtime, false, 2);
-            PanelFlags.Set(SceneObject, "back", true);
             conviewd = true;
         }
         if (PanelFlags.On<conhide>(Runtime, ScreenNames.InfoPanAnimation) is { conview: true } info && conviewd) info.hidek_forinfoclick();

@@ -15,17 +15,14 @@ public class viewpanhide : Component
     public override void Start()
     {
         conviewd = false;
-        outview = Canvasob?.GetComponent<AnimationStateMachine>();
-        t = slidemenuout?.Transform;
+        (outview, t) = SlideMenu.Parts(Canvasob, slidemenuout);
     }
 
     public void hidek()
     {
         if (!conviewd)
         {
-            outview?.SetBool("back", true);
-            outview?.SetBool("seetstop", true);
-            PanelFlags.Set(SceneObject, "back", true);
+            SlideMenu.Open(outview, SceneObject);
             conviewd = true;
             PanelFlags.Fade(Runtime, false, 1);
             PanelFlags.Fade(Runtime, false, 0);
@@ -33,8 +30,7 @@ public class viewpanhide : Component
         }
         else
         {
-            outview?.SetBool("back", false);
-            PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+            SlideMenu.Close(Runtime, outview, ScreenNames.SideMenuInOut);
             if (go?.GetComponent<kmain>() is { selectedobj: true }) PanelFlags.Fade(Runtime, true, 1);
             PanelFlags.Fade(Runtime, true, 0);
             PanelFlags.Fade(Runtime, true, 2);
@@ -51,8 +47,7 @@ public class viewpanhide : Component
 
     public void getbackviewmenu()
     {
-        outview?.SetBool("back", false);
-        PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
+        SlideMenu.Close(Runtime, outview, ScreenNames.SideMenuInOut);
         conviewd = false;
         if (infoslid?.GetComponent<conhide>() is { conview: true } info) info.hidek_forinfoclick();
     }

@@ -21,23 +21,8 @@ public partial class Script_qVertibraiclick : IViewPicker
     public void backclick()
     {
         var root = Root;
-        if (root == null) return;
-        if (root.objeselected == Name)
-        {
-            root.refesh();
-            root.objeselected = "xyz";
-            root.selectedobj = false;
-            PanelFlags.Fade(Runtime, false, 1);
-            PanelFlags.Fade(Runtime, false, 2);
-            return;
-        }
-        root.refesh();
-        PanelFlags.Fade(Runtime, true, 1);
-        PanelFlags.Fade(Runtime, true, 2);
-        if (GetComponent<Renderer>() is { } r) r.SharedMaterial = select_m;
-        if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = Name;
-        if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } content) content.Text = Info;
-        root.objeselected = Name;
+        if (root == null || SubviewPartTap.Deselect(Runtime, root, this)) return;
+        SubviewPartTap.Select(Runtime, root, this, select_m, Info);
     }
 
     public bool IsPointerOverUIObject() => Runtime.Ui.IsPointerOverUI(Input.PointerPosition);

@@ -22,43 +22,24 @@ public partial class cavityclick : IViewPicker
         if (ViewTap.Arm(touch, this, root != null && root.objeselected == Name, search_calltoSmoth) && root != null) root.selectedobj = true;
     }
 
-    private void ShowDetails()
-    {
-        if (GetComponent<Renderer>() is { } r) r.SharedMaterial = select_m;
-        if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = Name;
-        if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } content) content.Text = Info;
-    }
-
     public void search_calltoSmoth()
     {
         GetComponent<SmoothOrbitViewchanger>()?.onclick();
-        var root = Root;
-        root?.refesh();
-        PanelFlags.Fade(Runtime, true, 1);
-        PanelFlags.Fade(Runtime, true, 2);
-        ShowDetails();
-        if (root != null) root.objeselected = Name;
+        if (Root is { } root) SubviewPartTap.Select(Runtime, root, this, select_m, Info);
+        else
+        {
+            PanelFlags.Fade(Runtime, true, 1);
+            PanelFlags.Fade(Runtime, true, 2);
+            SubviewPartTap.ShowDetails(Runtime, this, select_m, Info);
+        }
     }
 
     public void backclick()
     {
         var root = Root;
-        if (root == null) return;
-        if (root.objeselected == Name)
-        {
-            root.refesh();
-            root.objeselected = "xyz";
-            root.selectedobj = false;
-            PanelFlags.Fade(Runtime, false, 1);
-            PanelFlags.Fade(Runtime, false, 2);
-            return;
-        }
+        if (root == null || SubviewPartTap.Deselect(Runtime, root, this)) return;
         if (Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } group) group.Text = OrganNames.Display(Vertibrak!.Name);
-        root.refesh();
-        PanelFlags.Fade(Runtime, true, 1);
-        PanelFlags.Fade(Runtime, true, 2);
-        ShowDetails();
-        root.objeselected = Name;
+        SubviewPartTap.Select(Runtime, root, this, select_m, Info);
         if (Speech is { Audio_objectname: true } speech) speech.play_obj(Name);
     }
 
