@@ -28,7 +28,7 @@ public sealed class XvfbDisplay : IDisposable
         int first = 90 + (Environment.ProcessId * 7 + Interlocked.Increment(ref _started) * 13) % 800;
         for (int tries = 0, n = first; tries < 200; tries++, n = 90 + (n - 89) % 900)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (HeldByLiveServer(n)) continue;
             if (TryStart(xvfb, n, screen, arguments) is not { } server) continue; // the number was taken after all
             _server = server;
             Display = $":{n}";
@@ -66,15 +66,35 @@ public sealed class XvfbDisplay : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Whether display n's lock file names a running process. A server that was killed leaves its
+    /// lock and socket behind; Xvfb takes such a number over by itself, so only a live one is skipped.
+    /// </summary>
+    private static bool HeldByLiveServer(int n)
+    {
+        try
+        {
+            var text = File.ReadAllText($"/tmp/.X{n}-lock").Trim();
+            return !int.TryParse(text, out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (FileNotFoundException) { return false; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return true; }
+    }
+
     public void Dispose()
     {
         if (_server is { HasExited: false })
         {
-            _server.Kill();
+            // Asked to end, the server removes its lock file and socket; killed, it leaves them behind.
+            kill(_server.Id, 15);
+            if (!_server.WaitForExit(5000)) _server.Kill();
             _server.WaitForExit(5000);
         }
         _server?.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
