@@ -1,3 +1,4 @@
+using Viscera.App;
 using Viscera.Engine.Core;
 using Viscera.Engine.DeviceServices;
 using Viscera.Engine.Diagnostics;
@@ -39,15 +40,18 @@ public sealed class DesktopShareService : IShareService
         var actions = new List<ShareSheet.Action>();
         if (picture != null)
         {
-            actions.Add(new("Open picture", () => _opener.Open(picture)));
-            actions.Add(new("Show in folder", () => _opener.Open(Path.GetDirectoryName(picture)!)));
+            actions.Add(new(Words.Ui("ShareOpenPicture"), () => _opener.Open(picture)));
+            actions.Add(new(Words.Ui("ShareShowInFolder"), () => _opener.Open(Path.GetDirectoryName(picture)!)));
         }
         if (!string.IsNullOrEmpty(text))
-            actions.Add(new("Copy text", () => { _setClipboard(text); _log.Info("Share: text copied to the clipboard."); }));
-        actions.Add(new("Write an e-mail", () => _opener.Open(MailTo(subject, text))));
-        Sheet = ShareSheet.Show(runtime, string.IsNullOrEmpty(chooserTitle) ? "Share" : chooserTitle, subject, actions, () => Sheet = null);
+            actions.Add(new(Words.Ui("ShareCopyText"), () => { _setClipboard(text); _log.Info("Share: text copied to the clipboard."); }));
+        actions.Add(new(Words.Ui("ShareWriteEmail"), () => _opener.Open(MailTo(subject, text))));
+        Sheet = ShareSheet.Show(runtime, string.IsNullOrEmpty(chooserTitle) ? Words.Ui("Share") : chooserTitle, subject, actions, () => Sheet = null);
         _log.Info($"Share {mimeType} {picture ?? ""}: {subject}");
     }
+
+    // The sheet's wording as written in English; its labels show it in the chosen language.
+    private static Translation Words => Translations.EnglishTexts;
 
     /// <summary>A mail link with the subject and text escaped, so they cannot add fields of their own.</summary>
     public static string MailTo(string subject, string text) =>

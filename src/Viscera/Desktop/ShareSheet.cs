@@ -60,7 +60,7 @@ public sealed class ShareSheet
             AddButton(scene, card, act.Label, new(0, y), () => { sheet.Close(); act.Run(); });
             y -= 48;
         }
-        AddButton(scene, card, "Close", new(0, y - 8), sheet.Close);
+        AddButton(scene, card, Translations.EnglishTexts.Ui("ShareClose"), new(0, y - 8), sheet.Close);
         return sheet;
     }
 
@@ -69,6 +69,7 @@ public sealed class ShareSheet
         var o = scene.CreateUI(name, parent);
         o.RectTransform!.Place(new(0.5f, 1f), new(0.5f, 1f), pos, new(320, 28));
         var t = o.AddComponent<TextLabel>();
+        t.Localized = true;
         t.Text = text;
         t.FontSize = size;
         t.Color = color;
@@ -87,6 +88,8 @@ public sealed class ShareSheet
         var text = scene.CreateUI(label + " text", o);
         text.RectTransform!.Stretch();
         var t = text.AddComponent<TextLabel>();
+        // The sheet's own wording shows in the language the screen shows.
+        t.Localized = true;
         t.Text = label;
         t.FontSize = 15;
         t.Color = TextColor;
