@@ -12,12 +12,12 @@ public static class SubviewPancreas
 {
     public static ModelFile Build() => new("subview_pancreas.glb", new List<ObjectSpec>
     {
-        ObjectSpec.FromSource("Pancreas Head", () => PancreasParts.Head(), Palette.Pancreas, 5000) with { Evenness = Subviews.CutEvenness },
-        ObjectSpec.FromSource("Pancreas Body", () => PancreasParts.Body(), Palette.Pancreas, 4000) with { Evenness = Subviews.CutEvenness },
-        ObjectSpec.FromSource("Pancreas Tail", () => PancreasParts.Tail(), Palette.Pancreas, 3500) with { Evenness = Subviews.CutEvenness },
+        ObjectSpec.FromField("Pancreas Head", PancreasParts.Head, Palette.Pancreas, PancreasParts.Cell, 5000) with { Evenness = Subviews.CutEvenness },
+        ObjectSpec.FromField("Pancreas Body", PancreasParts.Body, Palette.Pancreas, PancreasParts.Cell, 4000) with { Evenness = Subviews.CutEvenness },
+        ObjectSpec.FromField("Pancreas Tail", PancreasParts.Tail, Palette.Pancreas, PancreasParts.Cell, 3500) with { Evenness = Subviews.CutEvenness },
         ObjectSpec.FromSource("Pancreatic Duct", () => Named("Pancreatic duct"), Palette.Bile, 2500),
         ObjectSpec.FromSource("Common Bile Duct", () => Named("Common hepatic duct|Cystic duct"), Palette.Bile, 1500),
         ObjectSpec.FromSource("Duodenal Loop", () => Named("Duodenum"), Palette.Duodenum, 5000),
-        ObjectSpec.FromSource("Gallbladder Section", () => PancreasParts.Section("Gallbladder"), Palette.Gallbladder, 3000) with { Evenness = Subviews.CutEvenness },
+        ObjectSpec.FromField("Gallbladder Section", () => PancreasParts.Section("Gallbladder"), Palette.Gallbladder, PancreasParts.Cell, 3000) with { Evenness = Subviews.CutEvenness },
     }) { FitSize = 0.55f, GrowToFit = true };
 }

@@ -12,7 +12,7 @@ namespace Viscera.ModelGen.Source;
 public static class PancreasParts
 {
     const string File = "3d-vh-m-pancreas.glb";
-    const float Cell = 0.001f;
+    public const float Cell = 0.001f;
 
     /// <summary>The atlas pancreas's box mapped onto the segmented one's, axis by axis.</summary>
     static readonly Lazy<Func<Vector3, Vector3>> Fit = new(() =>
@@ -63,26 +63,26 @@ public static class PancreasParts
     /// One part of the segmented gland (which is closed, where the atlas's patches are not): the
     /// span across x between the borders the atlas's parts give, opened down to the duct.
     /// </summary>
-    public static Mesh Part(float fromX, float toX)
+    public static Field Part(float fromX, float toX)
     {
         var gland = SourceMesh.Cells(SourceMesh.Separate("Pancreas"), Cell).ToField(0.5f, 1.5f * Cell);
-        return Mesher.Extract(new Field(p => MathF.Max(MathF.Max(gland.Eval(p), p.Z - DepthAt(p.X)), MathF.Max(fromX - p.X, p.X - toX)), gland.Bounds), Cell);
+        return new Field(p => MathF.Max(MathF.Max(gland.Eval(p), p.Z - DepthAt(p.X)), MathF.Max(fromX - p.X, p.X - toX)), gland.Bounds);
     }
 
-    public static Mesh Head() => Part(float.MinValue / 4, Borders.Value.HeadEnd - Gap);
-    public static Mesh Body() => Part(Borders.Value.HeadEnd + Gap, Borders.Value.TailStart - Gap);
-    public static Mesh Tail() => Part(Borders.Value.TailStart + Gap, float.MaxValue / 4);
+    public static Field Head() => Part(float.MinValue / 4, Borders.Value.HeadEnd - Gap);
+    public static Field Body() => Part(Borders.Value.HeadEnd + Gap, Borders.Value.TailStart - Gap);
+    public static Field Tail() => Part(Borders.Value.TailStart + Gap, float.MaxValue / 4);
 
     /// <summary>Half the gap left between neighbouring parts, so their faces do not touch.</summary>
     const float Gap = 0.0006f;
 
     /// <summary>A segmented organ cut by a plane through its middle, facing forward: a section of it.</summary>
-    public static Mesh Section(string name)
+    public static Field Section(string name)
     {
         var parts = SourceMesh.Separate(name);
         var cells = SourceMesh.Cells(parts, Cell).ToField(0.5f, 1.5f * Cell);
         var (min, max) = SourceMesh.Union(parts.ToArray()).Bounds();
         float middle = (min.Z + max.Z) * 0.5f;
-        return Mesher.Extract(new Field(p => MathF.Max(cells.Eval(p), p.Z - middle), cells.Bounds), Cell);
+        return new Field(p => MathF.Max(cells.Eval(p), p.Z - middle), cells.Bounds);
     }
 }
