@@ -1,4 +1,3 @@
-using Viscera.App;
 
 namespace Viscera.Content;
 
@@ -8,6 +7,9 @@ namespace Viscera.Content;
 /// </summary>
 public static class MainSceneBindings
 {
+    /// <summary>The opacity of the Details button's icon while the information panel is shut.</summary>
+    public const float PanelButtonShutAlpha = 0.6f;
+
     public static void Apply(Scene scene, AnatomyModel model)
     {
         var game = scene.Require(ScreenNames.Game);
@@ -39,8 +41,11 @@ public static class MainSceneBindings
         var info = O(ScreenNames.InfoPanAnimation).AddComponent<conhide>();
         info.go = O(ScreenNames.InfoPanAnimation);
         info.icon = O("Img_info");
-        // The Details button is the panel's button: shown in the sub-views, where parts have texts too.
-        info.panalbutton = Flags(ScreenNames.InfoControl);
+        // The Details button's icon is the panel's button state: full while the panel is open (and
+        // in the sub-views, whose parts have texts too), dimmed while it is shut.
+        var panelButton = O("Img_info").AddComponent<AnimationStateMachine>();
+        panelButton.Motions.Add(PanelMotion.Fade("back", 1f, PanelButtonShutAlpha, ScreenMotions.FadeSeconds));
+        info.panalbutton = panelButton;
         // The icons of the information and views buttons carry the panel states a highlighter reads.
         O("Img_info").AddComponent<conhide>();
         O("Img_Views").AddComponent<viewpanhide>();
