@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.ModelGen.Geometry;
-using Viscera.ModelGen.Meshing;
 
 namespace Viscera.ModelGen.Source;
 
