@@ -115,19 +115,23 @@ public static class ProgramRunner
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
         Slots.Wait();
+        // The slot is given back once, when the program has ended: by its exit event or, since a
+        // disposed process may never raise that, by the wait for its exit.
+        int released = 0;
+        void Release() { if (Interlocked.Exchange(ref released, 1) == 0) Slots.Release(); }
         Process process;
         try
         {
             process = new Process { StartInfo = psi, EnableRaisingEvents = true };
-            process.Exited += (_, _) => Slots.Release();
+            process.Exited += (_, _) => Release();
             process.Start();
         }
         catch
         {
-            Slots.Release();
+            Release();
             throw;
         }
-        return new RunningProgram(process, folder);
+        return new RunningProgram(process, folder, Release);
     }
 }
 
@@ -138,9 +142,12 @@ public sealed class RunningProgram
     private readonly Task<string> _stdout;
     private readonly System.Text.StringBuilder _stderr = new();
 
-    public RunningProgram(Process process, string folder)
+    private readonly Action _ended;
+
+    public RunningProgram(Process process, string folder, Action? ended = null)
     {
         _process = process;
+        _ended = ended ?? (() => { });
         Folder = folder;
         _stdout = process.StandardOutput.ReadToEndAsync();
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.AppendLine(e.Data); };
@@ -163,7 +170,7 @@ public sealed class RunningProgram
         var sw = Stopwatch.StartNew();
         while (!File.Exists(Path.Combine(Folder, name)))
         {
-            if (_process.HasExited) throw new InvalidOperationException($"The program exited before writing {name}:\n{Stderr}");
+            if (_process.HasExited) throw new InvalidOperationException($"The program exited with {_process.ExitCode} before writing {name}:\n{Stderr}");
             if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"No {name} within {seconds} s:\n{Stderr}");
             Thread.Sleep(20);
         }
@@ -184,12 +191,17 @@ public sealed class RunningProgram
     public ProgramResult WaitForExit()
     {
         using var p = _process;
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        try
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not exit within 120 s.\n" + Stderr);
+            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+            {
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit(5000);
+                throw new TimeoutException("The program did not exit within 120 s.\n" + Stderr);
+            }
+            p.WaitForExit();
+            return new ProgramResult(p.ExitCode, _stdout.Result, Stderr, Folder);
         }
-        p.WaitForExit();
-        return new ProgramResult(p.ExitCode, _stdout.Result, Stderr, Folder);
+        finally { _ended(); }
     }
 }
