@@ -23,6 +23,8 @@ public static class TooltipBuilder
         (LabelOverlayBuilder.LabelButton, "TipLabels", ""),
         (ScreenNames.ReadAloudButton, "ReadAloud", ""),
         (ScreenNames.SpeakNamesButton, "TipSpeakNames", ""),
+        // Labelled, but it tells why when speech cannot sound.
+        (ScreenNames.SpeechButton, "SideSpeech", ""),
         ("SearchCloseButton", "TipClose", "KeyEscape"),
         (ViewsMenuBuilder.CloseButton, "TipClose", "KeyEscape"),
         (DrawingPanelBuilder.HintClose, "TipClose", ""),
