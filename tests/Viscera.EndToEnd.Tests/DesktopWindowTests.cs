@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
@@ -227,6 +228,36 @@ public class DesktopWindowTests
         var r = p.WaitForExit();
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void A_share_without_an_opener_on_the_path_says_where_the_picture_is_and_that_nothing_could_open_it()
+    {
+        // Only the folder of dotnet itself on the path: no xdg-open.
+        var dotnet = Path.GetDirectoryName(Environment.ProcessPath ?? "/usr/bin/dotnet")!;
+        var p = ProgramRunner.StartWithEnvironment(_display, WholeSystem + """
+            tap MoreButton
+            wait 0.5
+            tap ScreenshotButton
+            wait 1.5
+            dump shared.json
+            tap "Open picture"
+            wait 1
+            dump failed.json
+            """, new Dictionary<string, string?> { ["PATH"] = dotnet });
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        string Message(string dump)
+        {
+            using var d = r.Dump(dump);
+            return Fields(d, Toast.RootName, "Toast").GetProperty("Message").GetString()!;
+        }
+        var saved = Regex.Match(Message("shared.json"), "^Picture saved: (.+\\.png)$");
+        Assert.True(saved.Success, Message("shared.json"));
+        string file = saved.Groups[1].Value;
+        Assert.True(File.Exists(file), $"{file} does not exist");
+        Assert.StartsWith(r.Folder, file);
+        Assert.Equal($"Nothing on this computer could open {file}.", Message("failed.json"));
     }
 
     /// <summary>The window as it is on screen now, as a PNG (ImageMagick's import).</summary>

@@ -67,7 +67,15 @@ public static class ProgramRunner
         return folder;
     }
 
-    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args)
+    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args) =>
+        StartCore(programFolder, display, replay, prepare, null, args);
+
+    /// <summary>Starts the program with some variables of its environment changed (null removes one).</summary>
+    public static RunningProgram StartWithEnvironment(string? display, string? replay, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        StartCore(AppContext.BaseDirectory, display, replay, null, environment, args);
+
+    private static RunningProgram StartCore(string programFolder, string? display, string? replay, Action<string>? prepare,
+        IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
@@ -86,6 +94,9 @@ public static class ProgramRunner
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
         return new RunningProgram(Process.Start(psi)!, folder);
     }
 }

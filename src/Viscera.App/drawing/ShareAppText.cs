@@ -6,7 +6,7 @@ public class ShareAppText : Component
     public string subject = "";
     public string body = "";
 
-    public static string BodyFor(string appTitle, string storeLink) => "Download App  " + appTitle + " " + storeLink;
+    public static string BodyFor(string appTitle, string storeLink) => string.Format(Translations.EnglishTexts.Ui("ShareAppText"), appTitle, storeLink);
 
     public void shareText() => Runtime.Services.Share.Share("text/plain", null, subject, body, "Share");
 }
