@@ -25,7 +25,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly ImmediateRenderer _immediate = new();
     private readonly SpriteCache _sprites;
     private readonly UiRenderer _ui;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly RaylibAudio _audio;
     private bool _disposed;
     private Raylib_cs.Color _background;
@@ -37,6 +37,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         log ??= new Log();
         AssetsFolder = assetsFolder ?? AssetRoot.Find(new[] { "fonts" });
         RaylibWindow.EnsureDisplay();
+        // Only now: the input opens a connection of its own to the display, which hangs on a stopped server.
+        _input = new RaylibInput();
         _fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"), log);
         _layout = new TextLayoutEngine(_fonts);
         TextMeasurer = new SkiaTextMeasurer(_layout);
@@ -47,6 +49,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         }
         catch
         {
+            _input.Dispose();
             _layout.Dispose();
             _fonts.Dispose();
             throw;

@@ -29,17 +29,19 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>
-    /// On Linux, opening a window without a display makes GLFW abort the process; test for one
-    /// first so the failure is a single clear message.
+    /// On Linux, GLFW aborts, crashes or hangs on a display it cannot use; check DISPLAY first so
+    /// the failure is a single clear message. The window is drawn through X11 only: on a Wayland
+    /// desktop that is XWayland's DISPLAY.
     /// </summary>
     public static void EnsureDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
-        if (HasNativeVariable("WAYLAND_DISPLAY")) return;
-        if (!HasNativeVariable("DISPLAY")) throw DisplayUnavailableException.NoDisplay();
-        // A DISPLAY that names no running server: raylib's start crashes after GLFW fails, so ask first.
-        var display = Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "";
-        if (X11Server.Answers(display) == false) throw DisplayUnavailableException.DeadDisplay(display);
+        if (!HasNativeVariable("DISPLAY"))
+        {
+            if (HasNativeVariable("WAYLAND_DISPLAY")) throw DisplayUnavailableException.WaylandOnly(Marshal.PtrToStringUTF8(getenv("WAYLAND_DISPLAY")) ?? "");
+            throw DisplayUnavailableException.NoDisplay();
+        }
+        X11Server.Check(Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "");
     }
 
     private static unsafe bool HasWindowHandle() => Raylib_cs.Raylib.GetWindowHandle() != null;

@@ -18,7 +18,7 @@ try
 }
 catch (UsageException ex)
 {
-    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    Console.Error.WriteLine($"Viscera: {Log.Printable(ex.Message, false)}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
@@ -57,8 +57,12 @@ if (options.ReplayFile != null)
 var paths = AppPaths.ForCurrentUser();
 var log = new Log();
 log.AddSink(Log.StandardError(options.Verbose));
-try { log.AddSink(Log.FileSink(paths.LogFile)); }
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+if (paths.Problem != null) log.Warning(paths.Problem);
+if (paths.LogFile != null)
+{
+    try { log.AddSink(Log.FileSink(paths.LogFile)); }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+}
 
 RaylibPlatform window;
 try
@@ -68,7 +72,7 @@ try
 }
 catch (DisplayUnavailableException ex)
 {
-    Console.Error.WriteLine($"Viscera: {ex.Message}");
+    Console.Error.WriteLine($"Viscera: {Log.Printable(ex.Message, false)}");
     return 1;
 }
 catch (AssetException ex)

@@ -11,10 +11,11 @@ public sealed class XvfbDisplay : IDisposable
     private readonly Process? _server;
 
     /// <param name="screen">The virtual screen's size and depth, as Xvfb takes it.</param>
-    public XvfbDisplay(string screen = "1920x1080x24")
+    /// <param name="ownServer">Start a server even when DISPLAY is set, with <paramref name="arguments"/> added to its command line.</param>
+    public XvfbDisplay(string screen = "1920x1080x24", bool ownServer = false, params string[] arguments)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (!string.IsNullOrEmpty(existing) && !ownServer)
         {
             Display = existing;
             return;
@@ -25,7 +26,7 @@ public sealed class XvfbDisplay : IDisposable
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{n}", "-screen", "0", screen, "-nolisten", "tcp" }.Concat(arguments)) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
@@ -43,6 +44,9 @@ public sealed class XvfbDisplay : IDisposable
 
     /// <summary>The DISPLAY value for processes that should use this display.</summary>
     public string Display { get; } = "";
+
+    /// <summary>The process id of the server started here, if one was.</summary>
+    public int? ServerId => _server?.Id;
 
     /// <summary>Whether a server was started here (rather than the session's display used).</summary>
     public bool Started => _server != null;

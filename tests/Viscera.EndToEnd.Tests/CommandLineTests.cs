@@ -72,4 +72,17 @@ public class CommandLineTests
         Assert.Contains("DISPLAY", r.Stderr);
         Assert.Contains("Xvfb", r.Stderr);
     }
+
+    [Fact]
+    public void A_missing_home_folder_keeps_no_files_in_the_working_folder_and_says_so_once()
+    {
+        var r = ProgramRunner.StartCopy(AppContext.BaseDirectory, null, null, null, folder => new Dictionary<string, string?>
+        {
+            ["HOME"] = Path.Combine(folder, "gone"), ["XDG_CONFIG_HOME"] = null, ["XDG_DATA_HOME"] = null,
+        }, "--exit-after", "0").WaitForExit();
+        Assert.Equal(1, r.ExitCode);
+        Assert.False(Directory.Exists(r.PathOf(".local")), "a log was written below the working folder");
+        Assert.False(Directory.Exists(r.PathOf("gone")));
+        Assert.Single(r.Stderr.Split('\n'), l => l.StartsWith("[warning] No home folder: the home folder '") && l.Contains("so the settings and the log are not kept"));
+    }
 }

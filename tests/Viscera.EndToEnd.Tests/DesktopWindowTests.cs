@@ -235,7 +235,7 @@ public class DesktopWindowTests
     {
         // Only the folder of dotnet itself on the path: no xdg-open.
         var dotnet = Path.GetDirectoryName(Environment.ProcessPath ?? "/usr/bin/dotnet")!;
-        var p = ProgramRunner.StartWithEnvironment(_display, WholeSystem + """
+        var p = ProgramRunner.StartCopy(AppContext.BaseDirectory, _display, WholeSystem + """
             tap MoreButton
             wait 0.5
             tap ScreenshotButton
@@ -244,7 +244,7 @@ public class DesktopWindowTests
             tap "Open picture"
             wait 1
             dump failed.json
-            """, new Dictionary<string, string?> { ["PATH"] = dotnet });
+            """, null, _ => new Dictionary<string, string?> { ["PATH"] = dotnet });
         var r = p.WaitForExit();
         Assert.True(r.ExitCode == 0, r.Stderr);
         string Message(string dump)

@@ -39,6 +39,41 @@ public class ExitOutputTests
         Assert.Single(Directory.GetFileSystemEntries(r.Folder), f => !Path.GetFileName(f).StartsWith("replay") && Path.GetFileName(f) is not ("config" or "data"));
     }
 
+    [Theory]
+    [InlineData("dump package.json", "replay line 1: could not write package.json: 'package.json' already exists: a replay writes only files it creates")]
+    [InlineData("dump pipe.json", "replay line 1: could not write pipe.json: 'pipe.json' exists and is not a regular file")]
+    public void A_replay_leaves_files_it_did_not_create_alone(string line, string message)
+    {
+        var r = ProgramRunner.Start(_display, line + "\n", folder =>
+        {
+            File.WriteAllText(Path.Combine(folder, "package.json"), "{}");
+            Assert.Equal(0, mkfifo(Path.Combine(folder, "pipe.json"), 0x1b6));
+        }).WaitForExit();
+        Assert.True(r.ExitCode == 1, r.Stderr);
+        Assert.Contains(message, r.Stderr);
+        Assert.Equal("{}", File.ReadAllText(r.PathOf("package.json")));
+        Assert.Equal(0, new FileInfo(r.PathOf("pipe.json")).Length);
+        Assert.Empty(Directory.GetFiles(r.Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void The_switches_replace_a_file_but_not_a_pipe()
+    {
+        var r = ProgramRunner.Start(_display, null, folder =>
+        {
+            File.WriteAllText(Path.Combine(folder, "state.json"), "old");
+            Assert.Equal(0, mkfifo(Path.Combine(folder, "last.png"), 0x1b6));
+        }, "--exit-after", "0.3", "--screenshot", "last.png", "--dump-state", "state.json").WaitForExit();
+        Assert.True(r.ExitCode == 1, r.Stderr);
+        Assert.Contains("Could not write the screenshot to last.png: ", r.Stderr);
+        Assert.Contains("is not a regular file", r.Stderr);
+        using var dump = r.Dump();
+        Assert.Equal("Main", dump.RootElement.GetProperty("activeScene").GetString());
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, int mode);
+
     public static IEnumerable<object[]> Endings => new[] { new object[] { "close box" }, new object[] { "SIGTERM" } };
 
     [Theory]

@@ -68,14 +68,11 @@ public static class ProgramRunner
     }
 
     public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare, params string[] args) =>
-        StartCore(programFolder, display, replay, prepare, null, args);
+        StartCopy(programFolder, display, replay, prepare, null, args);
 
-    /// <summary>Starts the program with some variables of its environment changed (null removes one).</summary>
-    public static RunningProgram StartWithEnvironment(string? display, string? replay, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
-        StartCore(AppContext.BaseDirectory, display, replay, null, environment, args);
-
-    private static RunningProgram StartCore(string programFolder, string? display, string? replay, Action<string>? prepare,
-        IReadOnlyDictionary<string, string?>? environment, string[] args)
+    /// <summary>Starts the program with <paramref name="environment"/> changed last (a null value removes the variable).</summary>
+    public static RunningProgram StartCopy(string programFolder, string? display, string? replay, Action<string>? prepare,
+        Func<string, IReadOnlyDictionary<string, string?>>? environment, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("viscera-e2e-").FullName;
         lock (Folders) Folders.Add(folder);
@@ -94,7 +91,7 @@ public static class ProgramRunner
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        foreach (var (name, value) in environment?.Invoke(folder) ?? new Dictionary<string, string?>())
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
         return new RunningProgram(Process.Start(psi)!, folder);

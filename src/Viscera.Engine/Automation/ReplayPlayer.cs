@@ -24,14 +24,16 @@ public sealed class ReplayPlayer
         _runtime = runtime;
         _input = input;
         Events = events;
-        OutputFolder = Path.GetFullPath(outputFolder ?? Directory.GetCurrentDirectory());
+        _outputs = new ReplayOutputFiles(outputFolder ?? Directory.GetCurrentDirectory());
         _steps = Run().GetEnumerator();
         runtime.FrameEnded += OnFrameEnded;
     }
 
     public IReadOnlyList<ReplayEvent> Events { get; }
 
-    public string OutputFolder { get; }
+    public string OutputFolder => _outputs.Folder;
+
+    private readonly ReplayOutputFiles _outputs;
 
     /// <summary>Lines that failed while playing (a file not written, an object not tapped); the exit code reports them.</summary>
     public int Failures { get; private set; }
@@ -165,15 +167,19 @@ public sealed class ReplayPlayer
             bool shot = e.Verb == ReplayVerb.Screenshot;
             try
             {
-                // Checked again now: the folder may have changed since the replay was read.
-                var full = ReplayOutputPath.Resolve(OutputFolder, e.Argument, shot ? ReplayScript.ScreenshotExtension : ReplayScript.DumpExtension);
-                if (shot) ScreenshotFile.Write(_runtime, full);
-                else StateDump.Write(_runtime, full);
+                // Checked again as it is written: the folder may have changed since the replay was read.
+                if (shot)
+                {
+                    var png = ScreenshotFile.Encode(_runtime);
+                    _outputs.Write(e.Argument, ReplayScript.ScreenshotExtension, s => s.Write(png));
+                    _runtime.Log.Info($"Screenshot written: {Shown(e.Argument)}");
+                }
+                else _outputs.Write(e.Argument, ReplayScript.DumpExtension, s => StateDump.Write(_runtime, s));
                 Written.Add(e.Argument);
             }
             catch (Exception ex)
             {
-                Fail(e, $"could not write {Shown(e.Argument)}: {ex.Message}");
+                Fail(e, $"could not write {Shown(e.Argument)}: {Shown(ex.Message)}");
             }
         }
         _endOfFrame.Clear();

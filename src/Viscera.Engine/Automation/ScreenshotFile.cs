@@ -10,8 +10,10 @@ public static class ScreenshotFile
     /// <summary>Captures the frame drawn so far and writes it as PNG.</summary>
     public static void Write(Runtime runtime, string path)
     {
-        var image = runtime.Platform.CaptureScreen();
-        AtomicFile.WriteAllBytes(path, PngEncoder.Encode(image));
-        runtime.Log.Info($"Screenshot written: {path}");
+        AtomicFile.WriteAllBytes(path, Encode(runtime));
+        runtime.Log.Info($"Screenshot written: {Log.Printable(path, false)}");
     }
+
+    /// <summary>The frame drawn so far, as PNG.</summary>
+    public static byte[] Encode(Runtime runtime) => PngEncoder.Encode(runtime.Platform.CaptureScreen());
 }

@@ -20,13 +20,12 @@ namespace Viscera.Engine.Automation;
 /// </summary>
 public static class StateDump
 {
-    public static void Write(Runtime runtime, string path)
+    public static void Write(Runtime runtime, string path) => AtomicFile.Write(path, stream => Write(runtime, stream));
+
+    public static void Write(Runtime runtime, Stream stream)
     {
-        AtomicFile.Write(path, stream =>
-        {
-            using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            WriteTo(runtime, w);
-        });
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        WriteTo(runtime, w);
     }
 
     public static string ToJson(Runtime runtime)

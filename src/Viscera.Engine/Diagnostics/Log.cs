@@ -57,22 +57,26 @@ public sealed class Log
         lock (_gate) _recent.Clear();
     }
 
-    /// <summary>Writes to standard error with a level prefix; debug lines only when <paramref name="verbose"/>.</summary>
+    /// <summary>
+    /// Writes to standard error with a level prefix; debug lines only when <paramref name="verbose"/>.
+    /// An entry is one line: line breaks in it are escaped, so a logged value cannot fake another line.
+    /// </summary>
     public static Action<LogEntry> StandardError(bool verbose) => e =>
     {
         if (e.Level == LogLevel.Debug && !verbose) return;
-        Console.Error.WriteLine($"[{Prefix(e.Level)}] {Printable(e.Message)}");
+        Console.Error.WriteLine($"[{Prefix(e.Level)}] {Printable(e.Message, keepLineBreaks: false)}");
     };
 
     /// <summary>
-    /// Appends to a log file, one line per entry with a time stamp. When the file can no longer be
-    /// written (a full disk), <paramref name="failed"/> (standard error by default) is told once
-    /// and the sink falls silent.
+    /// Appends to a log file, one line per entry with a time stamp. Each line goes to the end of the
+    /// file in one write, so instances sharing the file keep each other's lines whole. When the file
+    /// can no longer be written (a full disk), <paramref name="failed"/> (standard error by default)
+    /// is told once and the sink falls silent.
     /// </summary>
     public static Action<LogEntry> FileSink(string path, TextWriter? failed = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        var append = LogFileAppender.Open(path);
         var gate = new object();
         bool broken = false;
         return e =>
@@ -82,12 +86,12 @@ public sealed class Log
                 if (broken) return;
                 try
                 {
-                    writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Prefix(e.Level)}] {Printable(e.Message)}");
+                    append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Prefix(e.Level)}] {Printable(e.Message, keepLineBreaks: false)}\n");
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
                 {
                     broken = true;
-                    (failed ?? Console.Error).WriteLine($"Viscera: the log file {path} can no longer be written ({ex.Message}); messages from now on go to standard error only.");
+                    (failed ?? Console.Error).WriteLine($"Viscera: the log file {Printable(path, false)} can no longer be written ({Printable(ex.Message, false)}); messages from now on go to standard error only.");
                 }
             }
         };
