@@ -14,14 +14,16 @@ public class MainScene
 {
     public const string DefaultView = "DigestiveSystemButton";
 
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public kmain Main => Host.Require("Game").GetComponent<kmain>()!;
     public touchman Touch => Host.Require("CameraSystem").GetComponent<touchman>()!;
     public SmoothOrbitCam Orbit => Host.Require("CameraSystem").GetComponent<SmoothOrbitCam>()!;
 
     /// <param name="firstView">The views menu's entry chosen at start, or null for none.</param>
-    public MainScene(string? firstView = DefaultView)
+    /// <param name="width">The window's size in pixels.</param>
+    public MainScene(string? firstView = DefaultView, int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
+        Host = new HeadlessHost(width, height);
         var clock = Stopwatch.StartNew();
         Host.Register(SceneNames.Main, MainSceneBuilder.Build);
         Host.Load(SceneNames.Main);
