@@ -70,6 +70,8 @@ public static class ScreenNames
     public const string CrossSectionText = "Cross Section Text", CrossSectionIcon = "Buttonvertibra";
     /// <summary>The teeth sub-view's root.</summary>
     public const string TeethCut = "TEETH_CUT";
+    /// <summary>The vertebra sub-view's root.</summary>
+    public const string VertebraRoot = "Vertebra";
     public const string Watermark = "Watermark";
 
     // Drawing mode: its tool panel (while it is up, presses on organs select nothing), and two

@@ -1,6 +1,7 @@
 using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
 using Viscera.Engine.Diagnostics;
+using Viscera.Engine.Storage;
 
 namespace Viscera;
 
@@ -26,6 +27,22 @@ public sealed class ExitOutputs
         _written = true;
         if (_options.ScreenshotFile is { } shot) Try(runtime, "the screenshot", shot, () => ScreenshotFile.Write(runtime, shot));
         if (_options.DumpStateFile is { } dump) Try(runtime, "the state dump", dump, () => StateDump.Write(runtime, dump));
+    }
+
+    /// <summary>
+    /// Removes the temporary files an earlier run left when it was killed while writing, from the
+    /// folders this run writes: those of the switches' files and <paramref name="others"/>.
+    /// </summary>
+    public static void RemoveStaleTemporaryFiles(Options options, IEnumerable<string?> others, Log log)
+    {
+        var folders = new[] { options.ScreenshotFile, options.DumpStateFile }
+            .Where(f => f != null).Select(f => Path.GetDirectoryName(Path.GetFullPath(f!)))
+            .Concat(others).Where(f => f != null).Distinct();
+        foreach (var folder in folders)
+        {
+            int removed = TemporaryFiles.RemoveStale(folder!);
+            if (removed > 0) log.Info($"Removed {removed} temporary file(s) left in {folder} by an earlier run.");
+        }
     }
 
     private void Try(Runtime runtime, string what, string path, Action write)

@@ -34,13 +34,26 @@ if (options.Version)
     return 0;
 }
 
+var paths = AppPaths.ForCurrentUser();
+var log = new Log();
+log.AddSink(Log.StandardError(options.Verbose));
+if (paths.Problem != null) log.Warning(paths.Problem);
+if (paths.LogFile != null)
+{
+    try { log.AddSink(Log.FileSink(paths.LogFile)); }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
+}
+
+// Before the window opens, so a signal while it opens still ends with the exit outputs.
+using var signals = new TerminationSignals(log);
+ExitOutputs.RemoveStaleTemporaryFiles(options, new[] { paths.ConfigFolder, options.ReplayFile != null ? Directory.GetCurrentDirectory() : null }, log);
+
 List<ReplayEvent>? replay = null;
 if (options.ReplayFile != null)
 {
     try
     {
-        if (Directory.Exists(options.ReplayFile)) throw new IOException("it is a folder, not a file");
-        replay = ReplayScript.Parse(File.ReadAllText(options.ReplayFile), Directory.GetCurrentDirectory());
+        replay = ReplayScript.Parse(ReplayScript.ReadFile(options.ReplayFile), Directory.GetCurrentDirectory());
     }
     catch (ReplayFormatException ex)
     {
@@ -52,16 +65,6 @@ if (options.ReplayFile != null)
         Console.Error.WriteLine($"Viscera: cannot read {Log.Printable(options.ReplayFile, false)}: {Log.Printable(ex.Message, false)}");
         return 2;
     }
-}
-
-var paths = AppPaths.ForCurrentUser();
-var log = new Log();
-log.AddSink(Log.StandardError(options.Verbose));
-if (paths.Problem != null) log.Warning(paths.Problem);
-if (paths.LogFile != null)
-{
-    try { log.AddSink(Log.FileSink(paths.LogFile)); }
-    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { log.Warning($"No log file: {ex.Message}"); }
 }
 
 RaylibPlatform window;
@@ -84,7 +87,7 @@ catch (AssetException ex)
 using (window)
 {
     var platform = new InputOverridePlatform(window);
-    using var signals = new TerminationSignals(platform, log);
+    signals.Attach(platform);
     var opener = new SystemOpener(log);
     var links = new SystemLinkOpener(log, opener);
     var services = new Services

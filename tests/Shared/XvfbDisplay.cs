@@ -4,10 +4,12 @@ namespace Viscera.Testing;
 
 /// <summary>
 /// A display for window tests: the session's own when DISPLAY is set, otherwise an Xvfb server
-/// started on a free display number and stopped when disposed.
+/// started on a free display number and stopped when disposed. Many may be started at once, by
+/// test classes running side by side or by other test runs on the machine.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
+    private static int _started;
     private readonly Process? _server;
 
     /// <param name="screen">The virtual screen's size and depth, as Xvfb takes it.</param>
@@ -22,20 +24,13 @@ public sealed class XvfbDisplay : IDisposable
         }
         string xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "Window tests need a display: set DISPLAY or install Xvfb (Debian package xvfb).");
-        for (int n = 90 + Environment.ProcessId % 400; n < 1000; n++)
+        // Numbers from 90 up, spread by process and by server, stay clear of the low ones people type.
+        int first = 90 + (Environment.ProcessId * 7 + Interlocked.Increment(ref _started) * 13) % 800;
+        for (int tries = 0, n = first; tries < 200; tries++, n = 90 + (n - 89) % 900)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", screen, "-nolisten", "tcp" }.Concat(arguments)) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.OutputDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            var sw = Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (p.HasExited) continue; // the number was taken after all
-            _server = p;
+            if (TryStart(xvfb, n, screen, arguments) is not { } server) continue; // the number was taken after all
+            _server = server;
             Display = $":{n}";
             return;
         }
@@ -50,6 +45,26 @@ public sealed class XvfbDisplay : IDisposable
 
     /// <summary>Whether a server was started here (rather than the session's display used).</summary>
     public bool Started => _server != null;
+
+    /// <summary>
+    /// Starts Xvfb on display n and waits until it accepts clients: with -displayfd it writes the
+    /// number to its standard output once ready, and exits without a word when n is taken.
+    /// </summary>
+    private static Process? TryStart(string xvfb, int n, string screen, string[] arguments)
+    {
+        var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { $":{n}", "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }.Concat(arguments)) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var ready = p.StandardOutput.ReadLineAsync();
+        // Generous: on a machine busy with other builds a server can take seconds to come up.
+        if (ready.Wait(TimeSpan.FromSeconds(60)) && ready.Result?.Trim() == n.ToString()) return p;
+        if (!p.HasExited) p.Kill();
+        p.WaitForExit(5000);
+        p.Dispose();
+        return null;
+    }
 
     public void Dispose()
     {

@@ -3,8 +3,7 @@ using Viscera.Testing;
 namespace Viscera.EndToEnd.Tests;
 
 /// <summary>A broken assets folder: one clear message naming the file, in the terminal and the log, and exit code 1.</summary>
-[Collection("display")]
-public class AssetFaultTests
+public class AssetFaultTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public AssetFaultTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -52,6 +52,20 @@ public class CommandLineTests
         Assert.DoesNotContain("   at ", r.Stderr);
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "Viscera: /dev/zero: the file is larger than 64 MB, which no replay needs")]
+    [InlineData("/proc/self/environ", "Viscera: /proc/self/environ: line 1: unknown event '")]
+    public void An_endless_or_binary_replay_is_refused_with_a_short_message_and_exit_two(string file, string message)
+    {
+        var r = ProgramRunner.StartCopy(AppContext.BaseDirectory, null, null, null, _ => new Dictionary<string, string?> { ["VISCERA_PROBE"] = new string('p', 500) },
+            "--replay", file).WaitForExit();
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.Stderr.Split('\n'), l => l.StartsWith("Viscera: "));
+        Assert.StartsWith(message, line);
+        Assert.True(line.Length < 200, line);
+        Assert.DoesNotContain("ppppp", r.Stderr);
+    }
+
     [Fact]
     public void A_replay_that_would_write_outside_its_folder_is_refused_before_it_starts()
     {

@@ -5,8 +5,7 @@ using Viscera.Testing;
 namespace Viscera.EndToEnd.Tests;
 
 /// <summary>The desktop's conventions in the real window, driven by the real pointer and keyboard through xdotool.</summary>
-[Collection("display")]
-public class DesktopWindowTests
+public class DesktopWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public DesktopWindowTests(DisplayFixture f) { _display = f.Display.Display; }

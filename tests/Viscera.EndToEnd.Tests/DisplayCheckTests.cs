@@ -4,8 +4,7 @@ using Viscera.Testing;
 namespace Viscera.EndToEnd.Tests;
 
 /// <summary>A display that cannot be used: one clear message and exit code 1, never a crash or a hang.</summary>
-[Collection("display")]
-public class DisplayCheckTests
+public class DisplayCheckTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public DisplayCheckTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -2,8 +2,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class DrawingWindowTests
+public class DrawingWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public DrawingWindowTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -4,8 +4,7 @@ using Viscera.Testing;
 namespace Viscera.EndToEnd.Tests;
 
 /// <summary>The files asked for at exit: each written whole on its own, whatever ends the program.</summary>
-[Collection("display")]
-public class ExitOutputTests
+public class ExitOutputTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public ExitOutputTests(DisplayFixture f) { _display = f.Display.Display; }
@@ -71,6 +70,32 @@ public class ExitOutputTests
         Assert.Equal("Main", dump.RootElement.GetProperty("activeScene").GetString());
     }
 
+    [Fact]
+    public void A_signal_while_the_window_opens_still_writes_the_outputs()
+    {
+        var p = ProgramRunner.Start(_display, null, null, "--verbose", "--screenshot", "last.png", "--dump-state", "state.json");
+        p.WaitForStderr("SIGTERM, SIGINT and SIGHUP now close the program.");
+        Assert.Equal(0, kill(p.Id, 15));
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(r.PathOf("last.png")), r.Stderr);
+        using var dump = r.Dump();
+        Assert.False(string.IsNullOrEmpty(dump.RootElement.GetProperty("activeScene").GetString()));
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_run_left_are_removed_at_the_next_start()
+    {
+        string stale = $".last.png.4194999.{Guid.NewGuid():N}.tmp", live = $".last.png.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        var r = ProgramRunner.Start(null, null, folder =>
+        {
+            foreach (var f in new[] { stale, live, ".notes.tmp" }) File.WriteAllText(Path.Combine(folder, f), "");
+        }, "--screenshot", "last.png").WaitForExit();
+        Assert.False(File.Exists(r.PathOf(stale)), "the stale temporary file is still there");
+        Assert.True(File.Exists(r.PathOf(live)), "a running process's temporary file was removed");
+        Assert.True(File.Exists(r.PathOf(".notes.tmp")), "a file of another naming was removed");
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, int mode);
 
@@ -80,9 +105,9 @@ public class ExitOutputTests
     [MemberData(nameof(Endings))]
     public void Closing_the_window_or_terminating_writes_both_outputs(string ending)
     {
-        var p = ProgramRunner.Start(_display, null, null, "--screenshot", "last.png", "--dump-state", "state.json");
-        p.WaitForStderr("Scene 'Main' is active.");
-        Thread.Sleep(500);
+        // The replay marks the main scene's first drawn frame, then keeps the program running.
+        var p = ProgramRunner.Start(_display, "dump ready.json\nstay\n", null, "--screenshot", "last.png", "--dump-state", "state.json");
+        p.WaitForFile("ready.json");
         if (ending == "SIGTERM") Assert.Equal(0, kill(p.Id, 15));
         else CloseBox.Click(_display, "Viscera");
         var r = p.WaitForExit();

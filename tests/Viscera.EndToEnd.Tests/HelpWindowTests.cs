@@ -3,8 +3,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class HelpWindowTests
+public class HelpWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public HelpWindowTests(DisplayFixture f) { _display = f.Display.Display; }

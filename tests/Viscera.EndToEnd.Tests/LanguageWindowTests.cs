@@ -3,8 +3,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class LanguageWindowTests
+public class LanguageWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public LanguageWindowTests(DisplayFixture f) { _display = f.Display.Display; }
@@ -60,14 +59,18 @@ public class LanguageWindowTests
 
     }
 
-    private static Ink Screen(ProgramResult r, string png, string dump, string label)
+    private static Ink Screen(ProgramResult r, string png, string dump, string label, int? topPixels = null)
     {
         using var d = r.Dump(dump);
         var rect = WindowTests.FindObject(d.RootElement, label).GetProperty("screenRect");
         var img = PngReader.Read(r.PathOf(png));
         // The caption's rectangle is shorter than a 20-unit line: take a few pixels more above and below.
         const int above = 6, below = 8;
-        int x = (int)rect[0].GetSingle(), w = (int)rect[2].GetSingle(), h = (int)rect[3].GetSingle() + above + below;
+        // A label as wide as its text: a few pixels more at the sides for the edge of its ink.
+        const int side = 4;
+        int x = (int)rect[0].GetSingle() - side, w = (int)rect[2].GetSingle() + 2 * side, h = (int)rect[3].GetSingle() + above + below;
+        // A long text: only its first lines, below the top of its rectangle.
+        if (topPixels is { } keep && keep < h) h = keep;
         int top = img.Height - (int)rect[1].GetSingle() - (int)rect[3].GetSingle() - above;
         int Lum(int px, int py) { int i = ((top + py) * img.Width + x + px) * 3; return (img.Rgb[i] * 3 + img.Rgb[i + 1] * 6 + img.Rgb[i + 2]) / 10; }
         int background = Lum(0, 0);
@@ -132,5 +135,76 @@ public class LanguageWindowTests
         var latin = Reference(",Dljs", Font.Default, 20f);
         var xray = Screen(r, "hi.png", "hi.json", "XrayLabel");
         Assert.True(xray.BestLikeness(latin) < 0.6, $"the Latin codes would pass: likeness {xray.BestLikeness(latin):0.00}");
+    }
+
+    /// <summary>The face a dumped label names, as the builders give it.</summary>
+    private static Font FontNamed(string name) => name switch
+    {
+        "Bold" => new Font("Bold", "ui", bold: true),
+        "Devanagari" => new Font("Devanagari", "devanagari"),
+        "Chinese" => new Font("Chinese", "cjk"),
+        _ => new Font("Regular", "ui"),
+    };
+
+    /// <summary>What a label shows and in which face and size, from a state dump.</summary>
+    private static (string Text, Font Font, float Size) Shown(ProgramResult r, string dump, string label)
+    {
+        using var d = r.Dump(dump);
+        var fields = WindowTests.FindObject(d.RootElement, label).GetProperty("components")[0].GetProperty("fields");
+        return (fields.GetProperty("ShownText").GetString()!, FontNamed(fields.GetProperty("Font").GetString()!), fields.GetProperty("FontSize").GetSingle());
+    }
+
+    /// <summary>The first words of a text, as far as they surely stay on its first line.</summary>
+    private static string FirstWords(string text, int id)
+    {
+        if (id == maltylanguage.Chinese) return text[..6];
+        var words = text.Split(' ');
+        return string.Join(' ', words.Take(3));
+    }
+
+    [Theory]
+    [InlineData(maltylanguage.German, "GermanButton")]
+    [InlineData(maltylanguage.Hindi, "HindiButton")]
+    [InlineData(maltylanguage.Chinese, "ChineseButton")]
+    public void The_selected_organ_reads_in_the_chosen_language_on_screen(int id, string button)
+    {
+        var r = ProgramRunner.RunReplay(_display, $"""
+            tap DigestiveSystemButton
+            wait 2
+            tap SideMenuButton
+            wait 0.5
+            tap LanguageButton
+            wait 0.5
+            tap {button}
+            wait 0.5
+            tap Stomach
+            wait 0.8
+            tap InfoControl
+            wait 0.8
+            screenshot s.png
+            dump s.json
+            """);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+
+        var texts = Translations.For(id);
+        var expected = new (string Label, string Text)[]
+        {
+            ("Objectname", texts.Name("Stomach")),
+            (ScreenNames.GroupName, texts.Name(ScreenNames.DigestiveSystem)),
+            ("InfoControlText", texts.Ui("Details")),
+            (ScreenNames.InfoContent, FirstWords(texts["organs.Stomach"], id)),
+        };
+        foreach (var (label, text) in expected)
+        {
+            var (shown, font, size) = Shown(r, "s.json", label);
+            Assert.StartsWith(text, shown);
+            var screen = label == ScreenNames.InfoContent ? Screen(r, "s.png", "s.json", label, topPixels: (int)(size * 2.2f)) : Screen(r, "s.png", "s.json", label);
+            double likeness = screen.BestLikeness(Reference(text, font, size));
+            Assert.True(likeness > 0.85, $"{label}: \"{text}\" likeness {likeness:0.00}");
+        }
+        // The check tells the languages apart: the English title is not what the screen shows.
+        var (_, titleFont, titleSize) = Shown(r, "s.json", "Objectname");
+        var title = Screen(r, "s.png", "s.json", "Objectname");
+        Assert.True(title.BestLikeness(Reference("Stomach", titleFont, titleSize)) < 0.6);
     }
 }

@@ -1,8 +1,7 @@
 namespace Viscera.EndToEnd.Tests;
 
 /// <summary>What reaches the terminal and what only the log file keeps.</summary>
-[Collection("display")]
-public class LogOutputTests
+public class LogOutputTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public LogOutputTests(DisplayFixture f) { _display = f.Display.Display; }

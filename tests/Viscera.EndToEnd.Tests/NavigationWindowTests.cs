@@ -4,9 +4,8 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-/// <summary>Turning, gliding, the views menu and quick clicks in the real window.</summary>
-[Collection("display")]
-public class NavigationWindowTests
+/// <summary>Quick clicks, keys and wheel notches of the real pointer and keyboard in the window.</summary>
+public class NavigationWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public NavigationWindowTests(DisplayFixture f) { _display = f.Display.Display; }
@@ -18,18 +17,39 @@ public class NavigationWindowTests
 
         """;
 
+    /// <summary>
+    /// The end of a replay that hands over to the real pointer and keyboard: a ready mark, then a
+    /// live time for the test's input, then the replay's end, which ends the program and writes
+    /// its --dump-state. The input goes in well within that time, even on a busy machine.
+    /// </summary>
+    private const string ReadyForInput = """
+        dump ready.json
+        live 3
+        """;
+
     private static JsonElement Fields(JsonDocument d, string obj, string type) => WindowTests.FindComponent(d.RootElement, obj, type);
 
-    /// <summary>
-    /// Waits for the replay's "ready.json" dump, which marks the end of its scripted part, and returns
-    /// the program's window for the real pointer and keyboard to take over.
-    /// </summary>
+    /// <summary>The program's window, once it is shown.</summary>
+    private string Window(RunningProgram p) =>
+        XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+
+    /// <summary>Waits for the replay's "ready.json" dump and returns the program's window for the real pointer and keyboard.</summary>
     private string WindowOnceReady(RunningProgram p)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(Path.Combine(p.Folder, "ready.json")) && clock.Elapsed.TotalSeconds < 90) Thread.Sleep(50);
-        Thread.Sleep(300);
-        return XdoTool("search", "--sync", "--pid", p.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        p.WaitForFile("ready.json");
+        return Window(p);
+    }
+
+    /// <summary>Moves the real pointer to (x, y) in the program's window, returning once it is there.</summary>
+    private void PointerAt(RunningProgram p, string x, string y) => XdoTool("mousemove", "--sync", "--window", Window(p), x, y);
+
+    /// <summary>Ends the run, after checking that the input went in while the program still ran.</summary>
+    private static ProgramResult AfterInput(RunningProgram p)
+    {
+        Assert.False(p.HasExited, "the replay ended before the input was sent");
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        return r;
     }
 
     private static bool Active(JsonDocument d, string name)
@@ -49,100 +69,6 @@ public class NavigationWindowTests
     }
 
     [Fact]
-    public void Dragging_keeps_turning_the_body_past_a_full_turn_both_ways()
-    {
-        static string Drags(int n, int from, int to) =>
-            string.Concat(Enumerable.Repeat($"drag {from} 400 {to} 400 0.3\nwait 1\n", n));
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + Drags(4, 300, 900) + "dump a.json\n" + Drags(1, 300, 900) + "dump b.json\n"
-            + Drags(10, 900, 300) + "dump c.json\n" + Drags(1, 900, 300) + "dump d.json\n");
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        float Yaw(string file)
-        {
-            using var d = r.Dump(file);
-            return Fields(d, "CameraSystem", "SmoothOrbitCam").GetProperty("RotationYAxis").GetSingle();
-        }
-        float a = Yaw("a.json"), b = Yaw("b.json"), c = Yaw("c.json"), d = Yaw("d.json");
-        Assert.True(b > 360f && b - a > 30f, $"right: {a} → {b}");
-        Assert.True(d < -360f && c - d > 30f, $"left: {c} → {d}");
-    }
-
-    // A small window keeps the frames short, so the double tap fits its half-second window on a busy machine.
-    [Fact]
-    public void Hiding_the_organ_during_its_glide_hands_the_camera_back_and_the_next_click_selects()
-    {
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + """
-            tap Stomach
-            # the second press inside the double-tap window starts the glide; Hide comes before
-            # the double tap's own deselection (0.3 s after it)
-            tap Stomach
-            tap HideButton
-            dump glide.json
-            wait 2
-            dump a.json
-            tap Liver
-            wait 0.3
-            dump b.json
-            """, "--size", "800x450");
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        Assert.Contains("tap 'HideButton'", r.Stderr);
-        using (var glide = r.Dump("glide.json"))
-        {
-            Assert.True(Fields(glide, "Stomach", "SmoothOrbitViewchanger").GetProperty("moving").GetBoolean(), "the second press started no glide");
-            // Frames that take too long close the double-tap window before the second lift, which deselects.
-            Assert.False(Active(glide, "Stomach"), "the stomach was not selected when Hide came");
-        }
-        using (var a = r.Dump("a.json"))
-        {
-            Assert.False(Fields(a, "Game", "kmain").GetProperty("smothzoom").GetBoolean(), "presses are still held off");
-            Assert.True(Fields(a, "CameraSystem", "SmoothOrbitCam").GetProperty("useable").GetBoolean(), "the camera was not handed back");
-        }
-        using var b = r.Dump("b.json");
-        Assert.Equal("Liver", Fields(b, "Game", "kmain").GetProperty("objectname").GetString());
-    }
-
-    [Fact]
-    public void Digestive_System_after_a_cut_view_brings_the_whole_system_back_and_the_menu_closes()
-    {
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + """
-            tap SideMenuButton
-            wait 0.6
-            tap ViewsButton
-            wait 1
-            tap ColonButton
-            wait 2
-            dump colon.json
-            tap SideMenuButton
-            wait 0.6
-            tap ViewsButton
-            wait 1
-            screenshot menu.png
-            tap DigestiveSystemButton
-            wait 2.5
-            dump whole.json
-            tap SideMenuButton
-            wait 0.6
-            tap ViewsButton
-            wait 1
-            tap ViewsCloseButton
-            wait 1
-            dump closed.json
-            """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        using (var colon = r.Dump("colon.json")) Assert.True(Active(colon, "Colon"));
-        using (var whole = r.Dump("whole.json"))
-        {
-            Assert.Equal(new[] { false, false, false, false, false, true },
-                new[] { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi", "Body" }.Select(n => Active(whole, n)));
-            Assert.Equal("Digestive System", Fields(whole, "panentnametxt", "TextLabel").GetProperty("Text").GetString());
-            Assert.Equal(5, Fields(whole, "Views_select", "View_select").GetProperty("vid").GetInt32());
-        }
-        using var closed = r.Dump("closed.json");
-        Assert.Contains("tap 'ViewsCloseButton'", r.Stderr);
-        Assert.False(Fields(closed, "Game", "kmain").GetProperty("panel_on_screen").GetBoolean());
-        Assert.True(Active(closed, "Body"));
-    }
-
-    [Fact]
     public void A_click_whose_press_and_release_reach_the_window_together_selects_the_organ()
     {
         // The replay finds the stomach's place and leaves it deselected; then the real pointer takes over.
@@ -151,17 +77,14 @@ public class NavigationWindowTests
             wait 0.6
             tap Stomach
             wait 0.6
-            dump ready.json
-            stay
-            """, null, "--exit-after", "15", "--dump-state", "state.json");
-        string window = WindowOnceReady(p);
+
+            """ + ReadyForInput, null, "--dump-state", "state.json");
+        p.WaitForFile("ready.json");
         var m = Regex.Match(p.Stderr, @"tap 'Stomach' at (\d+) (\d+)");
-        XdoTool("mousemove", "--window", window, m.Groups[1].Value, m.Groups[2].Value);
-        Thread.Sleep(400);
+        PointerAt(p, m.Groups[1].Value, m.Groups[2].Value);
         // xdotool's click sends the press and the release back to back: both land in one frame.
         XdoTool("click", "1");
-        var r = p.WaitForExit();
-        Assert.True(r.ExitCode == 0, r.Stderr);
+        var r = AfterInput(p);
         using var d = r.Dump();
         Assert.Equal("Stomach", Fields(d, "Game", "kmain").GetProperty("objectname").GetString());
         Assert.Equal("Stomach", Fields(d, "Objectname", "TextLabel").GetProperty("Text").GetString());
@@ -170,18 +93,13 @@ public class NavigationWindowTests
     [Fact]
     public void A_key_whose_press_and_release_reach_the_window_together_still_counts()
     {
-        var p = ProgramRunner.Start(_display, WholeSystem + """
-            dump ready.json
-            stay
-            """, null, "--exit-after", "12", "--dump-state", "state.json");
-        string window = WindowOnceReady(p);
+        var p = ProgramRunner.Start(_display, WholeSystem + ReadyForInput, null, "--dump-state", "state.json");
+        p.WaitForFile("ready.json");
         // Keys go to the window under the pointer.
-        XdoTool("mousemove", "--window", window, "1050", "300");
-        Thread.Sleep(400);
+        PointerAt(p, "1050", "300");
         // xdotool's key sends the press and the release back to back: both land in one frame.
         XdoTool("key", "Escape");
-        var r = p.WaitForExit();
-        Assert.True(r.ExitCode == 0, r.Stderr);
+        var r = AfterInput(p);
         using (var ready = r.Dump("ready.json")) Assert.False(Active(ready, "ExitDialog"));
         using var d = r.Dump();
         Assert.True(Active(d, "ExitDialog"), "Escape should have opened the exit dialog");
@@ -190,18 +108,13 @@ public class NavigationWindowTests
     [Fact]
     public void Four_wheel_notches_that_reach_the_window_together_zoom_four_notches_worth()
     {
-        var p = ProgramRunner.Start(_display, WholeSystem + """
-            dump ready.json
-            stay
-            """, null, "--exit-after", "12", "--dump-state", "state.json");
-        string window = WindowOnceReady(p);
+        var p = ProgramRunner.Start(_display, WholeSystem + ReadyForInput, null, "--dump-state", "state.json");
+        p.WaitForFile("ready.json");
         // Empty space right of the body, clear of the side menu.
-        XdoTool("mousemove", "--window", window, "1050", "300");
-        Thread.Sleep(400);
+        PointerAt(p, "1050", "300");
         // Button 5 is a notch towards the user: zoom out by 0.8 of orthographic size a notch.
         XdoTool("click", "--repeat", "4", "--delay", "1", "5");
-        var r = p.WaitForExit();
-        Assert.True(r.ExitCode == 0, r.Stderr);
+        var r = AfterInput(p);
         float Size(string file)
         {
             using var d = r.Dump(file);

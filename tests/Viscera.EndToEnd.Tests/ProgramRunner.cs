@@ -4,15 +4,16 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-/// <summary>One Xvfb display shared by the program runs of the end-to-end tests.</summary>
+/// <summary>
+/// A test class's own Xvfb display: each window test class takes one as its class fixture
+/// (<c>IClassFixture&lt;DisplayFixture&gt;</c>), so the classes run side by side, each program
+/// in a screen of its own, while a class's tests run one after another.
+/// </summary>
 public sealed class DisplayFixture : IDisposable
 {
     public XvfbDisplay Display { get; } = new();
     public void Dispose() => Display.Dispose();
 }
-
-[CollectionDefinition("display")]
-public sealed class DisplayCollection : ICollectionFixture<DisplayFixture> { }
 
 public sealed record ProgramResult(int ExitCode, string Stdout, string Stderr, string Folder)
 {
@@ -25,6 +26,22 @@ public sealed record ProgramResult(int ExitCode, string Stdout, string Stderr, s
 public static class ProgramRunner
 {
     private static readonly List<string> Folders = new();
+
+    /// <summary>
+    /// Programs that may run at once. The replays count frames as well as seconds (a glide moves
+    /// a fixed share of the way a frame), so each program needs a fair frame rate: a third as many
+    /// as there are cores, fewer on a machine that is busy already, never fewer than two.
+    /// </summary>
+    private static readonly SemaphoreSlim Slots = new(ProgramSlots());
+
+    private static int ProgramSlots()
+    {
+        int cores = Environment.ProcessorCount;
+        double load = 0;
+        try { load = double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException) { }
+        return Math.Clamp((int)((cores - load) / 3), 2, Math.Max(2, cores / 3));
+    }
 
     static ProgramRunner()
     {
@@ -91,10 +108,26 @@ public static class ProgramRunner
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        // Mesa's software renderer starts a thread a core for each program; with the window test
+        // classes running side by side a few each leave the frames quicker, not slower.
+        if (!psi.Environment.ContainsKey("LP_NUM_THREADS")) psi.Environment["LP_NUM_THREADS"] = "2";
         foreach (var (name, value) in environment?.Invoke(folder) ?? new Dictionary<string, string?>())
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
-        return new RunningProgram(Process.Start(psi)!, folder);
+        Slots.Wait();
+        Process process;
+        try
+        {
+            process = new Process { StartInfo = psi, EnableRaisingEvents = true };
+            process.Exited += (_, _) => Slots.Release();
+            process.Start();
+        }
+        catch
+        {
+            Slots.Release();
+            throw;
+        }
+        return new RunningProgram(process, folder);
     }
 }
 
@@ -118,6 +151,23 @@ public sealed class RunningProgram
     public int Id => _process.Id;
 
     public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>
+    /// Waits for a file the program writes in its folder, such as a replay's dump that marks a
+    /// point reached (dumps and screenshots appear whole, never half written).
+    /// </summary>
+    public void WaitForFile(string name, double seconds = 90)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(Folder, name)))
+        {
+            if (_process.HasExited) throw new InvalidOperationException($"The program exited before writing {name}:\n{Stderr}");
+            if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"No {name} within {seconds} s:\n{Stderr}");
+            Thread.Sleep(20);
+        }
+    }
 
     /// <summary>Waits until standard error holds the text.</summary>
     public void WaitForStderr(string text, double seconds = 60)

@@ -3,8 +3,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class SearchWindowTests
+public class SearchWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public SearchWindowTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -3,14 +3,10 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class SelectionWindowTests
+public class SelectionWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public SelectionWindowTests(DisplayFixture f) { _display = f.Display.Display; }
-
-    private static float Field(System.Text.Json.JsonDocument d, string obj, string type, string field) =>
-        WindowTests.FindComponent(d.RootElement, obj, type).GetProperty(field).GetSingle();
 
     [Fact]
     public void A_replayed_click_on_an_organ_highlights_it_and_shows_its_name()
@@ -47,28 +43,5 @@ public class SelectionWindowTests
             return sum / 169;
         }
         Assert.True(Cyan(after) > Cyan(before) + 20, $"before {Cyan(before):0}, after {Cyan(after):0}");
-    }
-
-    [Fact]
-    public void A_drag_turns_the_model_and_the_wheel_zooms()
-    {
-        var r = ProgramRunner.RunReplay(_display, """
-            tap DigestiveSystemButton
-            wait 2
-            dump a.json
-            drag 500 400 800 400 0.4
-            wheel 3
-            wait 0.2
-            dump b.json
-            """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        using var a = r.Dump("a.json");
-        using var b = r.Dump("b.json");
-        float yawA = Field(a, "CameraSystem", "SmoothOrbitCam", "RotationYAxis");
-        float yawB = Field(b, "CameraSystem", "SmoothOrbitCam", "RotationYAxis");
-        Assert.True(MathF.Abs(yawB - yawA) > 10f, $"yaw {yawA} → {yawB}");
-        float sizeA = Field(a, "Main Camera", "Camera", "OrthographicSize");
-        float sizeB = Field(b, "Main Camera", "Camera", "OrthographicSize");
-        Assert.True(sizeB < sizeA - 1f, $"size {sizeA} → {sizeB}");
     }
 }

@@ -3,8 +3,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class ShellWindowTests
+public class ShellWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public ShellWindowTests(DisplayFixture f) { _display = f.Display.Display; }
@@ -79,10 +78,11 @@ public class ShellWindowTests
             wait 0.5
             screenshot female.png
             dump female.json
+            # the menus' and the tour's motions are given time to settle even when frames are slow
             tap MoreButton
-            wait 0.4
+            wait 1
             tap TourButton
-            wait 0.4
+            wait 1
             drag 800 210 600 210 0.05
             wait 1
             screenshot tour.png

@@ -2,8 +2,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class SubviewHighlightWindowTests
+public class SubviewHighlightWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public SubviewHighlightWindowTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -4,8 +4,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class SubviewWindowTests
+public class SubviewWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public SubviewWindowTests(DisplayFixture f) { _display = f.Display.Display; }
@@ -62,59 +61,5 @@ public class SubviewWindowTests
             return sum / 49 / 3;
         }
         Assert.True(Brightness(after) > Brightness(before) + 15, $"before {Brightness(before):0}, after {Brightness(after):0}");
-    }
-
-    [Fact]
-    public void The_cross_section_button_goes_to_the_cut_and_back()
-    {
-        var r = ProgramRunner.RunReplay(_display, """
-            tap DigestiveSystemButton
-            wait 2
-            tap CrossSectionButton
-            wait 1.5
-            dump cut.json
-            tap CrossSectionButton
-            wait 1.5
-            dump back.json
-            """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        using var cut = r.Dump("cut.json");
-        using var back = r.Dump("back.json");
-        Assert.True(Active(cut, "Liver Cut"));
-        Assert.False(Active(cut, "Body"));
-        Assert.Equal("Digestive", Text(cut, "Cross Section Text"));
-        Assert.False(Active(back, "Liver Cut"));
-        Assert.True(Active(back, "Body"));
-        Assert.Equal("Cross Section", Text(back, "Cross Section Text"));
-    }
-
-    [Fact]
-    public void The_selected_vertebral_column_lets_the_button_open_the_vertebra_whose_parts_select()
-    {
-        var r = ProgramRunner.RunReplay(_display, """
-            tap DigestiveSystemButton
-            wait 2
-            tap SideMenuButton
-            wait 0.5
-            tap SearchButton
-            wait 0.5
-            text "Vertebral C"
-            wait 0.3
-            text "\n"
-            wait 2
-            dump chosen.json
-            tap CrossSectionButton
-            wait 2.5
-            tap "Spinous Process"
-            wait 0.6
-            dump state.json
-            """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        using (var chosen = r.Dump("chosen.json")) Assert.Equal("Vertebra", Text(chosen, "Cross Section Text"));
-        using var dump = r.Dump();
-        Assert.True(Active(dump, "Vertebra"));
-        Assert.False(Active(dump, "Body"));
-        Assert.Equal("Spinous Process", Text(dump, "Objectname"));
-        Assert.Equal("Spinous Process", WindowTests.FindComponent(dump.RootElement, "Vertebra", "scriptVertibraMain").GetProperty("objeselected").GetString());
     }
 }

@@ -4,8 +4,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class VisibilityWindowTests
+public class VisibilityWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public VisibilityWindowTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -2,8 +2,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class WideWindowTests
+public class WideWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public WideWindowTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -4,8 +4,7 @@ using Viscera.Testing;
 namespace Viscera.EndToEnd.Tests;
 
 /// <summary>The window's place across restarts, in the real window.</summary>
-[Collection("display")]
-public class WindowStateWindowTests
+public class WindowStateWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public WindowStateWindowTests(DisplayFixture f) { _display = f.Display.Display; }

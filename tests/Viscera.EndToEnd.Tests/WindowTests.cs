@@ -2,8 +2,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class WindowTests
+public class WindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public WindowTests(DisplayFixture f) { _display = f.Display.Display; }

@@ -2,8 +2,7 @@ using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 
-[Collection("display")]
-public class XrayGlassWindowTests
+public class XrayGlassWindowTests : IClassFixture<DisplayFixture>
 {
     private readonly string _display;
     public XrayGlassWindowTests(DisplayFixture f) { _display = f.Display.Display; }

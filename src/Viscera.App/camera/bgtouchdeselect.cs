@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Viscera.App;
 
-/// <summary>Tells single from double short taps; a double tap on the model deselects the selected organ.</summary>
+/// <summary>Tells single from double short taps; a double tap on empty space deselects the selected organ.</summary>
 public class bgtouchdeselect : Component
 {
     /// <summary>A touch shorter than this is a tap.</summary>
@@ -37,24 +37,12 @@ public class bgtouchdeselect : Component
         if (touch.TapCount != 2) yield break;
         StopSequence("singleOrDouble");
         Log.Debug("Double");
-        var cam = Runtime.MainCamera;
-        var point = Input.TouchCount > 0 ? Input.GetTouch(0).Position : touch.Position;
+        // A double tap on the model belongs to the pickers (the second press glides); only a
+        // double tap on empty space deselects.
         var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
-        if (cam == null || main == null || !main.selectedobj) yield break;
-        if (!Physics.Raycast(cam.ScreenPointToRay(point), out _) || Runtime.Ui.IsPointerOverUI(point)) yield break;
-        string n = main.objectname;
-        var organ = Find(n);
-        var know = organ?.GetComponent<knowobjects>();
-        var r = organ?.GetComponent<Renderer>();
-        if (r != null && know != null && know.materials.Length > 0) r.SharedMaterial = know.materials[0];
-        main.objectname = "";
-        main.selectedobj = false;
-        if (know is { knmaterial: 1 } && r != null)
-        {
-            r.Enabled = true;
-            if (know.materials.Length > 1) r.SharedMaterial = know.materials[1];
-        }
-        if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = "Select an object";
-        if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } content) content.Text = "Select an object for more information";
+        if (main is not { selectedobj: true } || Runtime.MainCamera is not { } cam) yield break;
+        var point = touch.Position;
+        if (Runtime.Ui.IsPointerOverUI(point) || Physics.Raycast(cam.ScreenPointToRay(point), out _)) yield break;
+        main.Deselect();
     }
 }

@@ -35,6 +35,17 @@ public class touchman : Component
         cp = Find(ScreenNames.CameraSystem);
     }
 
+    /// <summary>The picker whose tap is armed: the lift of the touch ends the tap on it, with no lookup by name.</summary>
+    public IViewPicker? Armed { get; private set; }
+
+    /// <summary>Arms a tap on a picker of the 3D view.</summary>
+    public void Arm(Component picker)
+    {
+        Armed = picker as IViewPicker;
+        objectname = picker.Name;
+        objclickcalltoknow = true;
+    }
+
     public void startdoublezoom()
     {
         dobletapzom = true;
@@ -55,6 +66,10 @@ public class touchman : Component
         if (Find(cut)?.GetComponent<cavitiman>() is { } root) root.refesh();
     }
 
+    /// <summary>The sub-view on show, if any: the cut named by <see cref="cut"/>, the teeth or the vertebra.</summary>
+    private SubviewRoot? ActiveSubview() =>
+        Find(cut)?.GetComponent<cavitiman>() ?? Find(ScreenNames.TeethCut)?.GetComponent<SubviewRoot>() ?? Find(ScreenNames.VertebraRoot)?.GetComponent<SubviewRoot>();
+
     /// <summary>The pan speed for an orthographic size.</summary>
     public static float PanSpeedFor(float size) => size >= 9f ? 0.1f : size > 6f ? 0.08f : size >= 3f ? 0.05f : 0.02f;
 
@@ -65,6 +80,8 @@ public class touchman : Component
         if (t0.Phase == TouchPhase.Began)
         {
             objectcanselect = true;
+            // A new touch has not moved yet, whatever the frames before it reported.
+            allhidetap = false;
             uiBlockingforallmenu = Runtime.Ui.IsPointerOverUI(t0.FingerId);
         }
         if (t0.Phase == TouchPhase.Ended)
@@ -87,24 +104,12 @@ public class touchman : Component
     private void OnTouchEnded()
     {
         var cutRoot = Find(cut)?.GetComponent<cavitiman>();
-        if (objectcanselect && objclickcalltoknow)
+        if (objectcanselect && objclickcalltoknow && Armed is { } armed)
         {
-            if (cutRoot != null)
-            {
-                if (cutRoot.selectedobj)
-                {
-                    Find(objectname)?.GetComponent<cavityclick>()?.backclick();
-                    Log.Debug(" seelect obj backclick");
-                }
-            }
-            else
-            {
-                var armed = Find(objectname);
-                armed?.GetComponent<knowobjects>()?.backclick();
-                // The vertebra sub-view's parts end their taps here as well.
-                armed?.GetComponent<Script_qVertibraiclick>()?.backclick();
-            }
+            // A cut part ends its tap only while its cut is the view on show.
+            if (armed is not cavityclick || cutRoot is { selectedobj: true }) armed.backclick();
         }
+        Armed = null;
         if (objclickcalltoknow || allhidetap || uiBlockingforallmenu) return;
 
         // A tap on empty space.
@@ -113,29 +118,17 @@ public class touchman : Component
         if (!dobletapzom) DeselectSelected();
     }
 
-    /// <summary>Whether an organ, or a part of the cut view on screen, is selected.</summary>
-    public bool HasSelection => Find(cut)?.GetComponent<cavitiman>() is { } cutRoot ? cutRoot.selectedobj : Gameo?.GetComponent<kmain>() is { selectedobj: true };
+    /// <summary>Whether an organ, or a part of the sub-view on screen, is selected.</summary>
+    public bool HasSelection => ActiveSubview() is { } subview ? subview.HasSelection : Gameo?.GetComponent<kmain>() is { selectedobj: true };
 
-    /// <summary>Deselects as a tap on empty space does: the part of the cut view on screen, else the organ.</summary>
+    /// <summary>Deselects as a tap on empty space does: the part of the sub-view on screen, else the organ.</summary>
     public void DeselectSelected()
     {
-        if (Find(cut)?.GetComponent<cavitiman>() is { } cutRoot)
+        if (ActiveSubview() is { } subview)
         {
-            if (cutRoot.selectedobj)
-            {
-                Find(cutRoot.objeselected)?.GetComponent<cavityclick>()?.backclick();
-                PanelFlags.Fade(Runtime, false, 1);
-                PanelFlags.Fade(Runtime, false, 2);
-            }
+            subview.DeselectPart();
             return;
         }
-        var main = Gameo?.GetComponent<kmain>();
-        if (main is { selectedobj: true })
-        {
-            PanelFlags.Fade(Runtime, false, 1);
-            if (infoh?.GetComponent<conhide>() is { conview: true } info) info.hidek();
-            PanelFlags.Fade(Runtime, false, 2);
-            Find(main.objectname)?.GetComponent<knowobjects>()?.backclick();
-        }
+        if (Gameo?.GetComponent<kmain>() is { selectedobj: true } main) main.Deselect();
     }
 }

@@ -16,6 +16,9 @@ public class screenshot : Component
     /// <summary>The promotional subject and text handed over with the picture.</summary>
     public string ShareSubject = "";
     public string ShareText = "";
+    /// <summary>The promoted app's title and store link, for the subject and text in another language.</summary>
+    public string ShareAppTitle = "";
+    public string ShareAppLink = "";
     /// <summary>Where a failure is told: the message's object and its label.</summary>
     public SceneObject? Message;
     public TextLabel? MessageLabel;
@@ -47,12 +50,21 @@ public class screenshot : Component
         {
             Log.Error($"The screenshot could not be written to {folder}: {ex.Message}");
             droingpanel?.SetActive(true);
-            Tell($"The picture could not be saved in {folder}: {ScreenshotFile.Reason(ex)}");
+            Tell(LocalizedFormat.Format(maltylanguage.TextsOf(Runtime), "PictureNotSaved", folder, ScreenshotFile.Reason(ex)));
             yield break;
         }
         Log.Info($"Screenshot saved: {path}");
-        Runtime.Services.Share.Share("image/png", path, ShareSubject, ShareText, "Share");
+        var (subject, text) = ShareWords();
+        Runtime.Services.Share.Share("image/png", path, subject, text, "Share");
         droingpanel?.SetActive(true);
+    }
+
+    /// <summary>The subject and text as given in English, or in the language the screen shows.</summary>
+    private (string Subject, string Text) ShareWords()
+    {
+        var texts = maltylanguage.TextsOf(Runtime);
+        if (texts.IsEnglish || ShareAppTitle.Length == 0) return (ShareSubject, ShareText);
+        return (LocalizedFormat.Format(texts, "ShareSubject", ShareAppTitle), LocalizedFormat.Format(texts, "ShareText", ShareAppTitle, ShareAppLink));
     }
 
     private void Tell(string text)

@@ -11,6 +11,9 @@ public class SelectionFade : Component
 
     public override void Start() => _flags = GetComponent<AnimationStateMachine>();
 
+    // Back on screen after being away (under the label overlay), it shows the selection of now at once.
+    public override void OnEnable() => Update();
+
     public override void Update()
     {
         // Looked up until found: a screen built without its controller leaves the flag to others.

@@ -24,6 +24,8 @@ public class layermenu_script : Component
         {
             PanelFlags.Set(Runtime, ScreenNames.LayerSideMenuInOut, "back", false);
             outview?.SetBool("back", false);
+            // Details comes back with the menu gone, as it does after the side menu, while an organ is selected.
+            if (Find(ScreenNames.Game)?.GetComponent<kmain>() is { selectedobj: true }) PanelFlags.Fade(Runtime, true, 1);
             PanelFlags.Fade(Runtime, true, 2);
             conviewd = false;
         }

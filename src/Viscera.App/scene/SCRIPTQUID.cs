@@ -55,12 +55,13 @@ public class SCRIPTQUID : Component
             panel.isVertibra = true;
             panel.panlbuths();
         }
+        // The whole model goes away: nothing of it stays selected.
+        Main?.Deselect();
         if (material_nom is >= 0 and < 5 && Find(ScreenNames.CameraSystem)?.GetComponent<touchman>() is { } touch) touch.cut = CutNames[material_nom];
         for (int i = 0; i < CUTS_GAMAMEOBJECT.Length; i++) CUTS_GAMAMEOBJECT[i].SetActive(i == material_nom);
         disestive_off = true;
         parant?.SetActive(false);
         ShowIcon(img, WholeModel);
-        if (Main is { } k) k.selectedobj = false;
         SetLabel("Digestive");
     }
 
@@ -81,11 +82,10 @@ public class SCRIPTQUID : Component
         };
     }
 
-    /// <summary>Back to the whole model, with the label and the selection flag.</summary>
+    /// <summary>Back to the whole model, with the label. Nothing is selected there yet, so the organ menu stays away.</summary>
     public void desestive()
     {
         disestive();
-        if (Main is { } k) k.selectedobj = true;
         if (Find(ScreenNames.InfoPanAnimation)?.GetComponent<conhide>() is { conview: true } info) info.hidek();
         SetLabel("Cross Section");
     }

@@ -2,7 +2,7 @@ namespace Viscera.App;
 
 // Presses and taps on a part of the vertebra sub-view: like a cavity part, but silent and not
 // held back by a running camera glide.
-public partial class Script_qVertibraiclick
+public partial class Script_qVertibraiclick : IViewPicker
 {
     public override void Start() => i = true;
 
@@ -11,20 +11,9 @@ public partial class Script_qVertibraiclick
 
     public override void OnPress()
     {
-        var cam = Runtime.MainCamera;
-        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _) || IsPointerOverUIObject()) return;
-        var touch = Touch;
-        if (touch == null) return;
+        if (!ViewTap.Lands(Runtime) || Touch is not { } touch) return;
         var root = Root;
-        if (touch.dobletapzom)
-        {
-            if (root != null && root.objeselected == Name) search_calltoSmoth();
-            return;
-        }
-        touch.startdoublezoom();
-        touch.objclickcalltoknow = true;
-        touch.objectname = Name;
-        if (root != null) root.selectedobj = true;
+        if (ViewTap.Arm(touch, this, root != null && root.objeselected == Name, search_calltoSmoth) && root != null) root.selectedobj = true;
     }
 
     public void search_calltoSmoth() => GetComponent<SmoothOrbitViewchanger>()?.onclick();

@@ -1,7 +1,7 @@
 namespace Viscera.App;
 
 // Presses and taps on a part of a cross-section sub-view.
-public partial class cavityclick
+public partial class cavityclick : IViewPicker
 {
     public override void Start()
     {
@@ -16,21 +16,10 @@ public partial class cavityclick
     public override void OnPress()
     {
         if (dr_game?.GetComponent<kmain>() is { smothzoom: true }) return;
+        if (!ViewTap.Lands(Runtime) || Touch is not { } touch) return;
         if (Speech is { } speech) speech.OnSelected(Name, speech.c);
-        var cam = Runtime.MainCamera;
-        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out _) || IsPointerOverUIObject()) return;
-        var touch = Touch;
         var root = Root;
-        if (touch == null) return;
-        if (touch.dobletapzom)
-        {
-            if (root != null && root.objeselected == Name) search_calltoSmoth();
-            return;
-        }
-        touch.startdoublezoom();
-        touch.objclickcalltoknow = true;
-        touch.objectname = Name;
-        if (root != null) root.selectedobj = true;
+        if (ViewTap.Arm(touch, this, root != null && root.objeselected == Name, search_calltoSmoth) && root != null) root.selectedobj = true;
     }
 
     private void ShowDetails()
@@ -64,7 +53,7 @@ public partial class cavityclick
             PanelFlags.Fade(Runtime, false, 2);
             return;
         }
-        if (Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } group) group.Text = Vertibrak!.Name;
+        if (Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } group) group.Text = OrganNames.Display(Vertibrak!.Name);
         root.refesh();
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);

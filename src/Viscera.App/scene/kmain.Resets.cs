@@ -33,61 +33,41 @@ public partial class kmain
 
     private void IsolateGroup()
     {
-        foreach (var o in Brain)
-        {
-            o.SetActive(true);
-            OrganDisplay.Restore(o);
-        }
+        foreach (var o in Brain) OrganDisplay.Reveal(o);
         parntnamestring = parntname?.Text ?? "";
         parentchild = Find(parntnamestring)?.GetComponent<childActive>()?.Childgameobject ?? Array.Empty<SceneObject>();
         if (parntname != null) parntname.Color = colorsele;
         foreach (var o in Brain)
-            if (o.GetComponent<knowobjects>() is { } k) HideOrgan(o, k);
-        foreach (var o in parentchild)
-        {
-            o.SetActive(true);
-            OrganDisplay.Restore(o);
-        }
+            if (o.GetComponent<knowobjects>() != null) OrganDisplay.Hide(o, hide_material);
+        foreach (var o in parentchild) OrganDisplay.Reveal(o);
         isparentselectfirst = true;
     }
 
     public void reset()
     {
-        SetOption(isotext, false);
         iso_click = false;
+        SetOption(isotext, false);
     }
 
-    /// <summary>Every organ back to normal and active; labels OFF.</summary>
+    /// <summary>Every organ back to normal and pickable (and active, if asked); the organs hidden at start hidden again.</summary>
     private void ResetRegistry(bool active)
     {
         foreach (var o in Brain)
         {
             if (active) o.SetActive(true);
-            SetCollider(o, true);
-            if (o.GetComponent<knowobjects>() is { } k)
-            {
-                if (RendererOf(o) is { } r && k.materials.Length > 0) r.SharedMaterial = k.materials[0];
-                k.ACTIVE = true;
-                k.knmaterial = 0;
-            }
+            OrganDisplay.Restore(o);
         }
+        foreach (var o in StartHidden) OrganDisplay.HideWithLayer(o);
     }
 
-    private void LabelsOff()
-    {
-        SetOption(fadeimg, false);
-        SetOption(hideimg, false);
-        SetOption(fadeotheropimg, false);
-        SetOption(hideotheropimg, false);
-    }
+    private void LabelsOff() => ShowOptionStates();
 
     /// <summary>Isolate off, no selection, every organ normal and active, the option labels OFF.</summary>
     private void WholeSystemState()
     {
         reset();
-        objectname = "";
+        Deselect();
         hideotheroptionchk = true;
-        selectedobj = false;
         ResetRegistry(active: true);
         LabelsOff();
     }
@@ -113,9 +93,8 @@ public partial class kmain
 
     public void viewclickDeactive()
     {
-        objectname = "";
+        Deselect();
         hideotheroptionchk = true;
-        selectedobj = false;
         ResetRegistry(active: false);
         foreach (var o in Brain) o.SetActive(false);
         LabelsOff();
@@ -127,8 +106,7 @@ public partial class kmain
         objectname = "";
         hideotheroptionchk = true;
         ResetRegistry(active: false);
-        foreach (var label in new[] { fadeimg, hideimg, fadeotheropimg, hideotheropimg })
-            if (label?.GetComponent<TextLabel>() is { } t) t.Color = colordesele;
+        ShowOptionStates();
     }
 
     public void moveroparent() => Find("LeftArm")?.GetComponent<knowobjects>()?.search_calltoSmoth();

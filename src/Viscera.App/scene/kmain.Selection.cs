@@ -32,22 +32,17 @@ public partial class kmain
         if (p != null && p.GetComponent<Renderer>() is { } pr)
         {
             rend = pr;
-            if (p.knmaterial == 1)
-            {
-                pr.Enabled = true;
-                if (p.materials.Length > 1) pr.SharedMaterial = p.materials[1];
-            }
-            else if (p.knmaterial == 0 && p.materials.Length > 0) pr.SharedMaterial = p.materials[0];
+            OrganDisplay.Unhighlight(p.SceneObject, Select_material);
         }
         objectname = name;
 
-        canvasG?.GetComponent<TTSDemoSceneManager>()?.OnSelected(name, Color.White);
+        canvasG?.GetComponent<TTSDemoSceneManager>()?.OnSelected(OrganNames.Display(name), Color.White);
 
         SetOption(hideimg, false);
         for (int i = 0; i < Brain.Length; i++)
         {
             if (Brain[i].Name != name) continue;
-            if (Objtital != null) Objtital.Text = name;
+            if (Objtital != null) Objtital.Text = OrganNames.Display(name);
             Objid = i;
             var k = Brain[i].GetComponent<knowobjects>();
             if (imfotextpanel != null && k != null) imfotextpanel.Text = k.objectinfo.Length > 0 ? k.objectinfo[0] : "";
@@ -55,19 +50,27 @@ public partial class kmain
 
         var s = OrganAt(Objid);
         if (s == null) return;
-        var sr = s.GetComponent<Renderer>();
-        if (s.knmaterial == 3 && sr != null)
-        {
-            sr.Enabled = true;
-            if (s.materials.Length > 1) sr.SharedMaterial = s.materials[1];
-            s.knmaterial = 1;
-        }
-        if (sr != null)
-        {
-            rend = sr;
-            sr.SharedMaterial = Select_material;
-        }
-        SetOption(fadeimg, s.knmaterial == 1);
+        OrganDisplay.ShowHiddenAsXray(s.SceneObject);
+        if (s.GetComponent<Renderer>() is { } sr) rend = sr;
+        OrganDisplay.Highlight(s.SceneObject, Select_material);
+        OrganStateChanged();
+    }
+
+    /// <summary>
+    /// Ends the selection: the organ loses its glow (a see-through one stays see-through), the
+    /// title and information show the prompts, and the organ menu and Details go away.
+    /// </summary>
+    public void Deselect()
+    {
+        if (selectedobj && Selected is { } s) OrganDisplay.Unhighlight(s, Select_material);
+        objectname = "";
+        selectedobj = false;
+        if (Objtital != null) Objtital.Text = knowobjects.SelectionPrompt;
+        if (imfotextpanel != null) imfotextpanel.Text = knowobjects.DefaultInformationText;
+        PanelFlags.Fade(Runtime, false, 1);
+        PanelFlags.Fade(Runtime, false, 2);
+        if (Find(ScreenNames.InfoPanAnimation)?.GetComponent<conhide>() is { conview: true } info) info.hidek();
+        OrganStateChanged();
     }
 
     public void panel_on_screenin() => panel_on_screen = true;

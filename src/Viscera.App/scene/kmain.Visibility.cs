@@ -1,6 +1,7 @@
 namespace Viscera.App;
 
-// The organ menu's options: x-ray, hide, x-ray others, hide others and isolate.
+// The organ menu's options: x-ray, hide, x-ray others, hide others and isolate. Every change of
+// an organ's look goes through OrganDisplay; the option labels are drawn from the state afterwards.
 public partial class kmain
 {
     private bool OptionsActive => selectedobj && cheakAnimationor3d;
@@ -9,82 +10,28 @@ public partial class kmain
 
     private void RepaintLayers() => Lay?.GetComponent<layer_manage>()?.Update_LAYER();
 
-    private static Renderer? RendererOf(SceneObject o) => o.GetComponent<Renderer>();
-
-    private static void SetCollider(SceneObject o, bool on)
-    {
-        if (o.GetComponent<MeshCollider>() is { } c) c.Enabled = on;
-    }
-
-    private static void ShowNormal(SceneObject o, knowobjects k)
-    {
-        if (RendererOf(o) is { } r)
-        {
-            r.Enabled = true;
-            if (k.materials.Length > 0) r.SharedMaterial = k.materials[0];
-        }
-        k.knmaterial = 0;
-    }
-
-    private void HideOrgan(SceneObject o, knowobjects k)
-    {
-        k.ACTIVE = false;
-        if (RendererOf(o) is { } r)
-        {
-            r.Enabled = true;
-            r.SharedMaterial = hide_material;
-        }
-        k.knmaterial = 3;
-        o.SetActive(false);
-        SetCollider(o, false);
-    }
-
     /// <summary>Toggles x-ray of the selected organ.</summary>
     public void fadeobj()
     {
         if (OptionsActive && Selected is { } s && s.GetComponent<knowobjects>() is { } k)
         {
-            var r = RendererOf(s);
-            if (r != null) { r.Enabled = true; rend = r; }
+            if (s.GetComponent<Renderer>() is { } r) rend = r;
             objectname = "";
-            if (k.knmaterial != 0)
-            {
-                if (r != null && k.materials.Length > 0) r.SharedMaterial = k.materials[0];
-                k.knmaterial = 0;
-                SetOption(fadeimg, false);
-            }
-            else
-            {
-                if (r != null && k.materials.Length > 1) r.SharedMaterial = k.materials[1];
-                k.knmaterial = 1;
-                SetOption(fadeimg, true);
-            }
+            if (k.knmaterial != OrganDisplay.Normal) OrganDisplay.ShowNormal(s);
+            else OrganDisplay.ShowXray(s);
         }
-        RepaintLayers();
+        OrganStateChanged();
     }
 
-    /// <summary>Toggles hiding the selected organ.</summary>
+    /// <summary>Toggles hiding the selected organ: an organ on screen is hidden, one off screen (by this option or a layer) is shown.</summary>
     public void hide()
     {
         if (OptionsActive && Selected is { } s && s.GetComponent<knowobjects>() is { } k)
         {
-            if (k.ACTIVE)
-            {
-                k.ACTIVE = false;
-                SetOption(hideimg, true);
-                SetCollider(s, false);
-                if (RendererOf(s) is { } r) { r.Enabled = true; r.SharedMaterial = hide_material; }
-                k.knmaterial = 3;
-                s.SetActive(false);
-            }
-            else
-            {
-                OrganDisplay.Restore(s);
-                s.SetActive(true);
-                SetOption(hideimg, false);
-            }
+            if (k.ACTIVE && OrganDisplay.IsDrawn(s, hide_material)) OrganDisplay.Hide(s, hide_material);
+            else OrganDisplay.Reveal(s);
         }
-        RepaintLayers();
+        OrganStateChanged();
     }
 
     /// <summary>Toggles x-ray of every organ but the selected one.</summary>
@@ -96,37 +43,25 @@ public partial class kmain
             {
                 foreach (var o in Brain)
                 {
-                    if (o.GetComponent<knowobjects>() is not { } k) continue;
-                    ShowNormal(o, k);
-                    SetCollider(o, true);
+                    if (o.GetComponent<knowobjects>() == null) continue;
+                    OrganDisplay.ShowNormal(o);
+                    OrganDisplay.SetPickable(o, true);
                 }
-                SetOption(fadeotheropimg, false);
                 fadeother_click = false;
             }
             else
             {
                 foreach (var o in Brain)
                 {
-                    if (o.GetComponent<knowobjects>() is not { } k) continue;
-                    var r = RendererOf(o);
-                    if (r != null) r.Enabled = true;
-                    if (o.Name == s.Name)
-                    {
-                        if (r != null && k.materials.Length > 0) r.SharedMaterial = k.materials[0];
-                        s.GetComponent<knowobjects>()!.knmaterial = 0;
-                    }
-                    else
-                    {
-                        if (r != null && k.materials.Length > 1) r.SharedMaterial = k.materials[1];
-                        k.knmaterial = 1;
-                    }
-                    SetCollider(o, true);
+                    if (o.GetComponent<knowobjects>() == null) continue;
+                    if (o.Name == s.Name) OrganDisplay.ShowNormal(o);
+                    else OrganDisplay.ShowXray(o);
+                    OrganDisplay.SetPickable(o, true);
                 }
                 fadeother_click = true;
-                SetOption(fadeotheropimg, true);
             }
         }
-        RepaintLayers();
+        OrganStateChanged();
     }
 
     /// <summary>Toggles hiding every organ but the selected one.</summary>
@@ -139,19 +74,16 @@ public partial class kmain
             {
                 foreach (var o in Brain)
                 {
-                    if (o.GetComponent<knowobjects>() is not { } k) continue;
+                    if (o.GetComponent<knowobjects>() == null) continue;
                     if (o.Name == s.Name)
                     {
-                        ShowNormal(o, k);
-                        SetCollider(s, true);
-                        s.SetActive(true);
-                        SetOption(hideimg, false);
-                        SetOption(fadeotheropimg, false);
+                        o.SetActive(true);
+                        OrganDisplay.Restore(o);
+                        fadeother_click = false;
                     }
-                    else HideOrgan(o, k);
+                    else OrganDisplay.Hide(o, hide_material);
                 }
                 hideotheroptionchk = false;
-                SetOption(hideotheropimg, true);
             }
             else
             {
@@ -160,17 +92,15 @@ public partial class kmain
                     if (o.Name == s.Name)
                     {
                         s.SetActive(true);
-                        SetCollider(s, true);
+                        OrganDisplay.SetPickable(s, true);
                         continue;
                     }
-                    o.SetActive(true);
-                    OrganDisplay.Restore(o);
+                    OrganDisplay.Reveal(o);
                 }
                 hideotheroptionchk = true;
-                SetOption(hideotheropimg, false);
             }
         }
-        RepaintLayers();
+        OrganStateChanged();
     }
 
     /// <summary>Toggles showing the selected organ (the organ at Objid) alone; the camera glides to it.</summary>
@@ -183,21 +113,54 @@ public partial class kmain
             {
                 if (s != null && o.Name == s.Name)
                 {
-                    if (o.GetComponent<knowobjects>() is { } k) ShowNormal(o, k);
-                    SetCollider(s, true);
-                    s.SetActive(true);
+                    o.SetActive(true);
+                    OrganDisplay.ShowNormal(o);
+                    OrganDisplay.SetPickable(o, true);
                     s.GetComponent<knowobjects>()?.search_calltoSmoth();
                 }
                 else o.SetActive(false);
             }
             iso_click = true;
-            SetOption(isotext, true);
         }
         else
         {
             foreach (var o in Brain) o.SetActive(true);
-            SetOption(isotext, false);
             iso_click = false;
         }
+        OrganStateChanged();
     }
+
+    /// <summary>
+    /// Called after any change of an organ's look: the layer dots and the option labels are drawn
+    /// again from the organs' state, so they always match the picture.
+    /// </summary>
+    public void OrganStateChanged()
+    {
+        RepaintLayers();
+        ShowOptionStates();
+    }
+
+    /// <summary>Each option label ON exactly when its option is in force for the organ as drawn.</summary>
+    public void ShowOptionStates()
+    {
+        var s = selectedobj ? Selected : null;
+        bool xray = s != null && OrganDisplay.IsXray(s, hide_material);
+        bool hidden = s != null && !OrganDisplay.IsDrawn(s, hide_material);
+        ShowOption(fadeimg, xray);
+        ShowOption(hideimg, hidden);
+        ShowOption(fadeotheropimg, fadeother_click);
+        ShowOption(hideotheropimg, !hideotheroptionchk);
+        ShowOption(isotext, iso_click);
+    }
+
+    /// <summary>Repaints a label only when it shows the other state, so a language's font is left alone.</summary>
+    private void ShowOption(SceneObject? label, bool on)
+    {
+        if (OptionShowsOn(label) != on) SetOption(label, on);
+    }
+
+    public override void LateUpdate() => ShowOptionStates();
+
+    /// <summary>Whether a label currently shows ON.</summary>
+    public bool OptionShowsOn(SceneObject? label) => label?.GetComponent<TextLabel>() is { } t && t.Color == colorsele;
 }

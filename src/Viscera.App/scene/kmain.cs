@@ -19,7 +19,7 @@ public partial class kmain : Component
     public SceneObject? c;
     public SceneObject? dr_Content;
     public bool fadeotheroption;
-    public bool hideotheroptionchk;
+    public bool hideotheroptionchk = true;
     public bool selectedobj;
     public Material? Select_material;
     public Material? hide_material;
@@ -29,6 +29,8 @@ public partial class kmain : Component
     public string objectname = "";
     public string objectname_formaltyshow = "";
     public SceneObject[] Brain = Array.Empty<SceneObject>();
+    /// <summary>The organs of the registry that the whole-system look keeps hidden (the skin and the abdominal wall).</summary>
+    public SceneObject[] StartHidden = Array.Empty<SceneObject>();
     public SceneObject[] Allparentobject = Array.Empty<SceneObject>();
     public string kmainObdetail = "";
     public int Objid;

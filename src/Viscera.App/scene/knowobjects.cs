@@ -7,7 +7,7 @@ public partial class knowobjects : Component
     public bool vertibra;
     public SceneObject? parentobject;
     public int kcolor;
-    public bool ACTIVE;
+    public bool ACTIVE = true;
     /// <summary>Visibility state: 0 normal, 1 x-ray, 3 hidden.</summary>
     public int knmaterial;
     public float distance;
@@ -32,9 +32,7 @@ public partial class knowobjects : Component
     public float RealTime;
     public float CountTime;
 
-    public override void Start()
-    {
-        knmaterial = 0;
-        ACTIVE = true;
-    }
+    // The start values (state 0, shown) are the field defaults rather than written when the
+    // organ starts: an organ hidden at start starts only when first shown, and a start would
+    // wipe the state it was shown in.
 }

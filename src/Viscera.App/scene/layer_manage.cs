@@ -1,6 +1,10 @@
 namespace Viscera.App;
 
-/// <summary>The layer menu: paints each layer button ON while its layer is fully shown, OFF otherwise.</summary>
+/// <summary>
+/// The layer menu: paints each layer's dot ON while some organ of the layer is on screen, OFF
+/// otherwise. It reads the organs' state after every change and once a frame, so a dot never
+/// disagrees with the picture whatever changed the organs.
+/// </summary>
 public class layer_manage : Component
 {
     public SceneObject[] Gstatus = Array.Empty<SceneObject>();
@@ -14,6 +18,8 @@ public class layer_manage : Component
         colorsele = Palette.HighlightTint;
         Update_LAYER();
     }
+
+    public override void LateUpdate() => Update_LAYER();
 
     public void Update_LAYER()
     {

@@ -1,8 +1,8 @@
 namespace Viscera.App;
 
 /// <summary>
-/// A layer button: names up to eighteen organ groups; pressing it hides them all when the layer is
-/// fully shown and shows them all otherwise.
+/// A layer button: names up to eighteen organ groups; the layer is on while any of their organs
+/// is on screen. Pressing it hides them when it is on, and shows them again as they were when it is off.
 /// </summary>
 public class layer_show_hide : Component
 {
@@ -49,56 +49,78 @@ public class layer_show_hide : Component
         return (name, true);
     }
 
-    private SceneObject[]? Organs(string groupName) => Find(groupName)?.GetComponent<childActive>()?.Childgameobject;
+    private readonly Dictionary<string, SceneObject> _groupObjects = new(StringComparer.Ordinal);
+    private readonly List<(SceneObject Organ, int State)> _hidden = new();
 
-    public void onclick()
+    /// <summary>The organ list of a group object while it is active (found by name once, then kept).</summary>
+    private SceneObject[]? Organs(string groupName)
     {
-        if (Find(ScreenNames.Game)?.GetComponent<kmain>() is { } k) k.hideotheroptionchk = true;
-        bool hide = status;
-        for (int n = 1; n <= 18; n++)
+        if (!_groupObjects.TryGetValue(groupName, out var group))
         {
-            var (name, taken) = Group(n);
-            if (!taken || Organs(name) is not { } organs) continue;
-            parentchild = organs;
-            foreach (var organ in organs)
-            {
-                var know = organ.GetComponent<knowobjects>();
-                if (hide)
-                {
-                    if (know != null) know.knmaterial = 3;
-                    organ.SetActive(false);
-                }
-                else
-                {
-                    organ.SetActive(true);
-                    rend = organ.GetComponent<Renderer>();
-                    OrganDisplay.Restore(organ);
-                }
-            }
+            if (Find(groupName) is not { } found) return null;
+            _groupObjects[groupName] = group = found;
         }
-        var manager = Find(ScreenNames.LayerMenu)?.GetComponent<layer_manage>();
-        manager?.Update_LAYER();
-        manager?.Update_LAYER();
+        return group.ActiveInHierarchy ? group.GetComponent<childActive>()?.Childgameobject : null;
     }
 
-    /// <summary>Recomputes whether every organ of the layer is shown (x-ray counts as shown).</summary>
-    public bool fstatus_()
+    /// <summary>Every organ of the layer's groups that belong to it now, in group order.</summary>
+    public IEnumerable<SceneObject> LayerOrgans()
     {
         for (int n = 1; n <= 18; n++)
         {
             var (name, taken) = Group(n);
             if (!taken || Organs(name) is not { } organs) continue;
-            parentchild = organs;
-            foreach (var organ in organs)
+            foreach (var organ in organs) yield return organ;
+        }
+    }
+
+    private Material? Ghost => Find(ScreenNames.Game)?.GetComponent<kmain>()?.hide_material;
+
+    /// <summary>
+    /// Hides every organ of the layer that is on screen, remembering each one's look, when the
+    /// layer is on; otherwise shows what the last hide took away as it was (or, when that was
+    /// nothing, every organ of the layer).
+    /// </summary>
+    public void onclick()
+    {
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
+        if (main != null) main.hideotheroptionchk = true;
+        var ghost = main?.hide_material;
+        if (status)
+        {
+            _hidden.Clear();
+            foreach (var organ in LayerOrgans())
             {
-                if (organ.GetComponent<knowobjects>() is { knmaterial: 3 })
-                {
-                    status = false;
-                    return false;
-                }
-                status = true;
+                if (!OrganDisplay.IsDrawn(organ, ghost)) continue;
+                _hidden.Add((organ, organ.GetComponent<knowobjects>()?.knmaterial ?? OrganDisplay.Normal));
+                OrganDisplay.HideWithLayer(organ);
             }
         }
+        else
+        {
+            var back = _hidden.Where(h => !OrganDisplay.IsDrawn(h.Organ, ghost)).ToList();
+            if (back.Count == 0) back = LayerOrgans().Select(o => (o, OrganDisplay.Normal)).ToList();
+            foreach (var (organ, state) in back)
+            {
+                rend = organ.GetComponent<Renderer>();
+                OrganDisplay.Reveal(organ);
+                if (state == OrganDisplay.Xray) OrganDisplay.ShowXray(organ);
+                // The selected organ comes back with its glow.
+                if (main is { selectedobj: true } && main.objectname == organ.Name) OrganDisplay.Highlight(organ, main.Select_material);
+            }
+            _hidden.Clear();
+        }
+        if (main != null) main.OrganStateChanged();
+        else Find(ScreenNames.LayerMenu)?.GetComponent<layer_manage>()?.Update_LAYER();
+    }
+
+    /// <summary>Whether the layer is on: some organ of its groups is on screen. Only reads; <see cref="status"/> is written by the repaint.</summary>
+    public bool IsShown() => LayerOrgans().Any(o => OrganDisplay.IsDrawn(o, Ghost));
+
+    /// <summary>Recomputes whether the layer is on and returns it.</summary>
+    public bool fstatus_()
+    {
+        status = IsShown();
         return status;
     }
 }

@@ -9,7 +9,9 @@ public partial class teethclick
     public override void OnPress()
     {
         // A press on a panel in front of the teeth belongs to the panel.
-        if (Runtime.Ui.IsPointerOverUI(Input.PointerPosition)) return;
+        if (!ViewTap.Lands(Runtime)) return;
+        // The press is the tap: its lift is not one on empty space.
+        Find(ScreenNames.CameraSystem)?.GetComponent<touchman>()?.Arm(this);
         var root = Find(ScreenNames.TeethCut)?.GetComponent<script_teeth_cutmain>();
         bool wasSelected = root != null && root.objeselected == Name;
         root?.refesh();

@@ -1,6 +1,9 @@
 namespace Viscera.App;
 
-/// <summary>A suggestion row: a press selects the organ named on the row, closes the search and glides to it.</summary>
+/// <summary>
+/// A suggestion row: a press selects the organ named on the row, closes the search and glides to
+/// it. The scene binds the press (a row may stay hidden, and so unstarted, in a body with fewer organs).
+/// </summary>
 public class butonclick : Component
 {
     public const float ContentHeight = -0.0822335f;
@@ -14,41 +17,31 @@ public class butonclick : Component
     public override void Start()
     {
         btn = GetComponent<Button>();
-        btn?.AddListener(TaskOnClick);
         t = SceneObject.GetComponentInChildren<TextLabel>();
-        Obj = t != null ? Find(t.Text) : null;
         searchGa = Find(ScreenNames.SearchPanel);
         dr_Content = Find(ScreenNames.InfoContent);
     }
 
+    /// <summary>
+    /// Picks the row's organ (the list tells each row its organ): selects it, or deselects it when
+    /// it is the selected one. An organ hidden by a layer or an option is shown first, and the
+    /// group label names its group, as a tap on it would.
+    /// </summary>
     public void TaskOnClick()
     {
-        // Every step works with the name the row shows now: closing the panel relabels the rows.
-        string name = t?.Text ?? "";
-        var game = Find(ScreenNames.Game);
-        var main = game?.GetComponent<kmain>();
-        if (main == null) return;
-        // The organ of the row as it is labelled now, not as it was labelled when the row started.
-        Obj = Find(name) ?? Obj;
-        if (main.objectname == name)
-        {
-            var know = Obj?.GetComponent<knowobjects>();
-            var renderer = Obj?.GetComponent<Renderer>();
-            if (renderer != null && know is { materials.Length: > 0 }) renderer.Material = know.materials[0];
-            main.objectname = "k";
-            main.selectedobj = false;
-            if (know is { knmaterial: 1 } && renderer != null)
-            {
-                renderer.Enabled = true;
-                if (know.materials.Length > 1) renderer.SharedMaterial = know.materials[1];
-                main.objectname = "k";
-                main.selectedobj = false;
-            }
-            if (Find(ScreenNames.ObjectName)?.GetComponent<TextLabel>() is { } title) title.Text = "Select An Object";
-            if (Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>() is { } info) info.Text = "Select An Object for More information";
-        }
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
+        if (main == null || Obj == null) return;
+        var organ = Obj;
+        string name = organ.Name;
+        if (main.objectname == name) main.Deselect();
         else
         {
+            if (!OrganDisplay.IsDrawn(organ, main.hide_material)) OrganDisplay.Reveal(organ);
+            if (organ.GetComponent<knowobjects>() is { parntname: { } group } know)
+            {
+                group.Text = know.parentobject?.Name ?? "";
+                group.Color = Color.White;
+            }
             main.selectedobj = true;
             main.setobjdetails(name);
         }
@@ -59,7 +52,7 @@ public class butonclick : Component
             search.clicked = true;
             search.Anim_moveput();
         }
-        Find(name)?.GetComponent<knowobjects>()?.search_calltoSmoth();
+        organ.GetComponent<knowobjects>()?.search_calltoSmoth();
         PanelFlags.Fade(Runtime, true, 1);
         PanelFlags.Fade(Runtime, true, 2);
         if (dr_Content != null)

@@ -14,6 +14,8 @@ public class search_ : Component
     public Color colordesel;
     public ScrollView? myScrollRect;
     public InputField? serch;
+    /// <summary>The suggestion list, listed afresh on opening: the body on screen may have changed.</summary>
+    public bo? suggestions;
 
     private kmain? Main => Find(ScreenNames.Game)?.GetComponent<kmain>();
 
@@ -33,7 +35,6 @@ public class search_ : Component
     {
         if (serch != null) serch.Text = "";
         var main = Main;
-        if (main != null) main.selectedobj = true;
         PanelFlags.Set(Runtime, ScreenNames.PopupMenu, "back", false);
         PanelFlags.Set(Runtime, ScreenNames.SideMenuInOut, "back", false);
         if (PanelFlags.On<viewpanhide>(Runtime, ScreenNames.SideMenuInOut) is { } side) side.conviewd = false;
@@ -53,7 +54,10 @@ public class search_ : Component
         Tint(colordesel);
         clicked = true;
         main?.panel_on_screenin();
+        // The search ends in a selection of its own; what was selected goes, as at a deselect.
+        main?.Deselect();
         main?.refresh_for_search();
+        suggestions?.ValueChangeCheck();
         // On a desktop the keyboard is there at once: typing goes into the field without a click.
         serch?.ActivateInputField();
     }

@@ -22,6 +22,8 @@ public sealed class AnimationModeEntry : Component
 
         if (!Exists(ScreenNames.DigestiveSystem) || game?.GetComponent<kmain>() is { panel_on_screen: true }) return;
         if (panel == null || panel.ActiveSelf) return;
+        // The static model goes away: nothing of it stays selected.
+        game?.GetComponent<kmain>()?.Deselect();
         foreach (var o in staticModel) o.SetActive(false);
         figure?.SetActive(true);
         panel.SetActive(true);

@@ -91,7 +91,9 @@ public class View_select : Component
         if (number is { } n) vid = n;
         var touch = Find(ScreenNames.CameraSystem)?.GetComponent<touchman>();
         if (touch != null) touch.cut = cutName;
-        if (title != null && Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } label) label.Text = title;
+        if (title != null && Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } label) label.Text = OrganNames.Display(title);
+        // The whole model goes away: nothing of it stays selected.
+        Main?.Deselect();
         ActivateRoot(vid);
         if (touch != null) Find(touch.cut)?.GetComponent<cavitiman>()?.refesh();
     }

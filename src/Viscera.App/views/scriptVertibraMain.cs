@@ -3,11 +3,18 @@ namespace Viscera.App;
 /// <summary>The root of the vertebra sub-view.</summary>
 public class scriptVertibraMain : SubviewRoot
 {
-    public string objeselected = "";
     public Renderer? rend;
     public Material? sobj;
     public bool selectedobj;
+
+    public override void ClearSelection()
+    {
+        base.ClearSelection();
+        selectedobj = false;
+    }
+
+    public override bool HasSelection => selectedobj || base.HasSelection;
     public SceneObject[] mainvarti = Array.Empty<SceneObject>();
 
-    public void refesh() => rend = ResetParts(mainvarti, sobj) ?? rend;
+    public override void refesh() => rend = ResetParts(mainvarti, sobj) ?? rend;
 }

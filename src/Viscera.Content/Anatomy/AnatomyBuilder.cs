@@ -15,6 +15,7 @@ public static class AnatomyBuilder
         var texts = AtlasTexts.Current;
         // A deselected organ leaves the prompt with the texts' source and licence.
         knowobjects.DefaultInformationText = texts.Default;
+        knowobjects.SelectionPrompt = ScreenTexts.SelectPrompt;
         var files = catalog.BodyModels.Concat(catalog.Subviews.Select(s => s.Model)).Append(catalog.FigureModel).Distinct().ToArray();
         var loads = files.Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
         while (!loads.All(t => t.IsCompleted)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;

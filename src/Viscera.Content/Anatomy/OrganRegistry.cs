@@ -14,8 +14,7 @@ public static class OrganRegistry
     /// </summary>
     public static IReadOnlyList<string> Order(AnatomyCatalog catalog) =>
         catalog.Groups.OrderBy(g => g.Name == ScreenNames.DigestiveSystem ? 0 : 1)
-            .SelectMany(g => g.Organs).Distinct(StringComparer.Ordinal)
-            .Where(n => !BodyBuilder.HiddenAtStart.Contains(n)).ToArray();
+            .SelectMany(g => g.Organs).Distinct(StringComparer.Ordinal).ToArray();
 
     /// <summary>The organs in registry order.</summary>
     public static SceneObject[] Organs(BodyBuilder body, AnatomyCatalog catalog) => Order(catalog).Select(n => body.Organs[n]).ToArray();
@@ -49,10 +48,7 @@ public static class OrganRegistry
             StoredViews.Frame(group, StoredViews.WorldBounds(group.GetComponent<childActive>()!.Childgameobject), OrganViews.FrontPitch, 0f, StoredViews.GroupMargin);
 
         // Hidden at start exactly as a layer hide leaves an organ: inactive and in state 3.
-        foreach (var name in BodyBuilder.HiddenAtStart)
-        {
-            body.Organs[name].SetActive(false);
-            body.Organs[name].GetComponent<knowobjects>()!.knmaterial = 3;
-        }
+        foreach (var name in BodyBuilder.HiddenAtStart) OrganDisplay.HideWithLayer(body.Organs[name]);
+        game.GetComponent<kmain>()!.StartHidden = BodyBuilder.HiddenAtStart.Select(n => body.Organs[n]).ToArray();
     }
 }

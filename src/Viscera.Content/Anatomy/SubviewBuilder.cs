@@ -11,7 +11,7 @@ namespace Viscera.Content;
 public static class SubviewBuilder
 {
     public const string TeethRoot = "TEETH_CUT";
-    public const string VertebraRoot = "Vertebra";
+    public const string VertebraRoot = ScreenNames.VertebraRoot;
     public static readonly string[] CutRoots = { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi" };
 
     /// <summary>Where the sub-views stand: in front of the torso, where the body was.</summary>

@@ -37,12 +37,16 @@ public static class DrawingBindings
         share.droingpanel = O(DrawingPanelBuilder.Panel);
         share.ShareSubject = screenshot.SubjectFor(promo.ScreenshotAppTitle);
         share.ShareText = screenshot.TextFor(promo.ScreenshotAppTitle, promo.ScreenshotAppLink);
+        share.ShareAppTitle = promo.ScreenshotAppTitle;
+        share.ShareAppLink = promo.ScreenshotAppLink;
         share.Message = O(DrawingPanelBuilder.Message);
         share.MessageLabel = O(DrawingPanelBuilder.MessageText).GetComponent<TextLabel>();
 
         var text = O("ShareAppButton").AddComponent<ShareAppText>();
         text.subject = promo.ShareAppTitle;
         text.body = ShareAppText.BodyFor(promo.ShareAppTitle, promo.ShareAppLink);
+        text.appTitle = promo.ShareAppTitle;
+        text.storeLink = promo.ShareAppLink;
 
         var hint = O(DrawingPanelBuilder.HintClose).AddComponent<shareiosclick>();
         hint.g1 = O(DrawingPanelBuilder.Hint);

@@ -71,9 +71,7 @@ public static class CrossSectionButtonBuilder
             // The title of the organ or part left behind goes; the label names the view now shown.
             title.Text = ScreenTexts.SelectPrompt;
             content.Text = knowobjects.DefaultInformationText;
-            group.Text = Titles[shown];
-            // A view shown again keeps the camera where it was; the button frames it each time.
-            if (quid.disestive_off) quid.CUTS_GAMAMEOBJECT[shown].GetComponent<SmoothOrbitViewchanger>()?.onclick();
+            group.Text = OrganNames.Display(Titles[shown]);
         });
         // When the views menu brings the whole system back over a cross-section the button opened,
         // the button shows the way to the cross-section again (this runs after the menu's own handler).

@@ -44,8 +44,21 @@ public static class LanguagePanelBuilder
             var row = ListButton(scene, panel, ButtonNames[i], ButtonNames[i].Replace("Button", "Text"), language, ListTop + i * ItemHeight, ItemHeight);
             Label(At(scene, row, ButtonNames[i].Replace("Button", "Code"), Right, new Vector2(-14, 0), new Vector2(40, 24)),
                 code, Theme.TinySize, Theme.TextFaint, TextAlign.MiddleRight, Theme.Bold);
+            Icon(scene, row, CheckNames[i], Icons.Check, Theme.Accent, 20, Right, new Vector2(-70, 0));
         }
+        // The chosen language is marked from the start: English.
+        var marks = panel.AddComponent<LanguageMarks>();
+        marks.checks = CheckNames.Select(scene.Require).ToArray();
+        marks.names = ButtonNames.Select(n => scene.Require(n.Replace("Button", "Text")).GetComponent<TextLabel>()!).ToArray();
+        marks.rows = ButtonNames.Select(n => scene.Require(n).GetComponent<Image>()!).ToArray();
+        marks.chosenText = Theme.Accent;
+        marks.otherText = Theme.Text;
+        marks.chosenRow = Theme.AccentSoft;
+        marks.otherRow = Theme.SurfaceGhost;
     }
+
+    /// <summary>The check that marks the chosen language, by language id.</summary>
+    public static string[] CheckNames => ButtonNames.Select(n => n.Replace("Button", "Check")).ToArray();
 
     /// <summary>The language table on "Canvas", the panel toggle on "language_BG" and the language buttons.</summary>
     public static void Wire(Scene scene, SceneObject canvas)

@@ -27,9 +27,10 @@ public static class LayerMenuBuilder
 
         Label(At(scene, panel, "LayerHeading", TopLeft, new Vector2(20, -14), new Vector2(Width - 40, 28)),
             ScreenTexts.LayersHeading, Theme.SubtitleSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-        Label(At(scene, panel, "LayerHint", TopLeft, new Vector2(20, -40), new Vector2(Width - 40, 18)),
-            ScreenTexts.LayersHint, Theme.CaptionSize, Theme.TextMuted);
-        Divider(scene, panel, "LayerDivider", 68);
+        // Room for the hint on two lines: some languages need them.
+        Label(At(scene, panel, "LayerHint", TopLeft, new Vector2(20, -38), new Vector2(Width - 40, 32)),
+            ScreenTexts.LayersHint, Theme.CaptionSize, Theme.TextMuted, TextAlign.UpperLeft);
+        Divider(scene, panel, "LayerDivider", 72);
 
         var menu = Stretch(scene, panel, ScreenNames.LayerMenu, 0, 8, 0, 76);
         ScrollList(scene, menu, "LayerScroll", ScreenNames.LayerList);

@@ -11,7 +11,10 @@ namespace Viscera.Content;
 public static class OrganMenuBuilder
 {
     // Wide enough for the longest option label of the six languages on one line ("Andere Verstecken" at 15).
-    private const float ButtonWidth = 148f, ButtonHeight = 56f, Gap = 4f, Pad = 8f;
+    private const float ButtonWidth = 148f, ButtonHeight = 60f, Gap = 4f, Pad = 8f;
+    // Room for a Devanagari caption at size 20, whose vowel signs reach well above the line,
+    // below an icon a little smaller than a tool button's.
+    private const float OptionIconSize = 20f, IconTop = 6f, CaptionBottom = 3f, CaptionHeight = 26f;
     // The size a language choice gives the labels (other than Hindi), so a choice does not resize them.
     private const float CaptionSize = 15f;
 
@@ -42,11 +45,19 @@ public static class OrganMenuBuilder
             var (button, label, icon, text) = Options[i];
             var b = ToolButton(scene, bar, button, button + "Icon", icon, label, text, TopLeft,
                 new Vector2(Pad + i * (ButtonWidth + Gap), -Pad), new Vector2(ButtonWidth, ButtonHeight));
+            var iconRect = b.FindChild(button + "Icon")!.RectTransform!;
+            iconRect.SizeDelta = new Vector2(OptionIconSize, OptionIconSize);
+            iconRect.AnchoredPosition = new Vector2(0, -IconTop - OptionIconSize * 0.5f);
+            var captionRect = b.FindChild(label)!.RectTransform!;
+            captionRect.AnchoredPosition = new Vector2(0, CaptionBottom);
+            captionRect.SizeDelta = new Vector2(captionRect.SizeDelta.X, CaptionHeight);
             var caption = b.FindChild(label)!.GetComponent<TextLabel>()!;
             caption.Color = Theme.OptionOff;
             caption.Font = Theme.OptionOffFont;
             caption.FontSize = CaptionSize;
             caption.Wrap = false;
+            // The option labels keep the sizes the language table gives them.
+            caption.ShrinkToFit = false;
         }
     }
 }

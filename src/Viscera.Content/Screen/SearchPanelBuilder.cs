@@ -66,7 +66,8 @@ public static class SearchPanelBuilder
         for (int i = 0; i < rows.Length; i++)
         {
             rows[i] = ListButton(scene, list, "Suggestion " + i, "Suggestion text " + i, "", i * RowHeight, RowHeight - 4);
-            rows[i].AddComponent<butonclick>();
+            var pick = rows[i].AddComponent<butonclick>();
+            rows[i].GetComponent<Button>()!.AddListener(pick.TaskOnClick);
         }
         list.AddComponent<RowListHeight>().RowHeight = RowHeight;
         var field = scene.Require(ScreenNames.SearchField).GetComponent<InputField>()!;
@@ -75,6 +76,7 @@ public static class SearchPanelBuilder
         suggestions.items = rows;
 
         var search = canvas.AddComponent<search_>();
+        search.suggestions = suggestions;
         search.SearchG = scene.Require(PanelName);
         search.ii = scene.Require("SearchIcon");
         search.c = Theme.Text;

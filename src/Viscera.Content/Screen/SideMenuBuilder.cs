@@ -51,8 +51,8 @@ public static class SideMenuBuilder
                 new Vector2(0, -Pad - i * (ItemHeight + Gap)), new Vector2(Width - 8, ItemHeight));
         }
         // The background button's second face, shown while the background is white.
-        Icon(scene, scene.Require(ScreenNames.BackgroundButton), LightBackgroundIcon, Icons.Sun, Theme.Text, Theme.IconSize, UiBuilder.Top,
-            new Vector2(0, -8 - Theme.IconSize * 0.5f));
+        Icon(scene, scene.Require(ScreenNames.BackgroundButton), LightBackgroundIcon, Icons.Sun, Theme.Text, ToolIconSize, UiBuilder.Top,
+            ToolIconPosition);
     }
 
     public const string DarkBackgroundIcon = "BackgroundIcon", LightBackgroundIcon = "BackgroundLightIcon";

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -56,8 +58,11 @@ public static class TourPanelBuilder
             Label(badge, (i + 1).ToString(), Theme.TitleSize, Theme.Accent, TextAlign.MiddleCenter, Theme.Bold);
             Label(At(scene, page, "TourPage " + (i + 1) + " Name", Left, new Vector2(160, 12), new Vector2(PageWidth - 260, 36)),
                 pages[i].Name, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-            Label(At(scene, page, "TourPage " + (i + 1) + " Stop", Left, new Vector2(160, -22), new Vector2(PageWidth - 260, 22)),
-                StopLine(i, pages.Count), Theme.LabelSize, Theme.TextMuted, TextAlign.MiddleLeft);
+            var stop = At(scene, page, "TourPage " + (i + 1) + " Stop", Left, new Vector2(160, -22), new Vector2(PageWidth - 260, 22));
+            Label(stop, StopLine(i, pages.Count), Theme.LabelSize, Theme.TextMuted, TextAlign.MiddleLeft);
+            var line = stop.AddComponent<LocalizedFormat>();
+            line.key = StopKey(i);
+            line.values = new[] { (i + 1).ToString(CultureInfo.InvariantCulture), pages.Count.ToString(CultureInfo.InvariantCulture) };
         }
         IconButton(scene, view, PrevButton, "TourPrevIcon", ShellIcons.ChevronLeft, Left, new Vector2(8, 0), 40);
         IconButton(scene, view, NextButton, "TourNextIcon", ShellIcons.ChevronRight, Right, new Vector2(-8, 0), 40);
@@ -89,7 +94,9 @@ public static class TourPanelBuilder
         panel.SetActive(false);
     }
 
-    private static string StopLine(int i, int count) => i < 19
-        ? $"Stop {i + 1} of {count} along the tract"
-        : $"Stop {i + 1} of {count}: a gland that serves the tract";
+    // The first nineteen stops follow the tract; the rest are the glands that serve it.
+    private static string StopKey(int i) => i < 19 ? "TourStop" : "TourGlandStop";
+
+    private static string StopLine(int i, int count) =>
+        LocalizedFormat.Format(Translations.EnglishTexts, StopKey(i), (i + 1).ToString(CultureInfo.InvariantCulture), count.ToString(CultureInfo.InvariantCulture));
 }

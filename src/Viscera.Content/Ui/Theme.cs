@@ -27,6 +27,8 @@ public static class Theme
     public static readonly Color Accent = Color.FromHex("#3FB6FF");
     public static readonly Color AccentDim = Color.FromHex("#3FB6FF40");
     public static readonly Color AccentSoft = Color.FromHex("#3FB6FF1F");
+    /// <summary>The thumb of a scroll bar: seen, but quieter than the text beside it.</summary>
+    public static readonly Color ScrollBar = Color.FromHex("#3FB6FF99");
     /// <summary>An opaque tile tinted with the accent (the suggested choice).</summary>
     public static readonly Color AccentTile = Color.FromHex("#1B3348F5");
     public static readonly Color Track = Color.FromHex("#FFFFFF1A");

@@ -155,6 +155,14 @@ public static class UiBuilder
         return o;
     }
 
+    // A tool button's icon and caption keep apart even for Devanagari, whose vowel signs reach
+    // well above the line.
+    public const float ToolIconSize = 22f, ToolIconTop = 6f;
+    private const float ToolCaptionBottom = 3f, ToolCaptionHeight = 20f;
+
+    /// <summary>Where a tool button's icon sits: its centre below the button's top.</summary>
+    public static Vector2 ToolIconPosition => new(0, -ToolIconTop - ToolIconSize * 0.5f);
+
     /// <summary>A button on a card: an icon above a caption, flat until the pointer comes near.</summary>
     public static SceneObject ToolButton(Scene scene, SceneObject parent, string name, string iconName, Sprite icon, string labelName, string text,
         Vector2 anchor, Vector2 position, Vector2 size)
@@ -162,9 +170,12 @@ public static class UiBuilder
         var o = At(scene, parent, name, anchor, position, size);
         Panel(o, Theme.SurfaceGhost, Theme.Radius);
         Button(o, ButtonLook.Ghost);
-        Icon(scene, o, iconName, icon, Theme.Text, Theme.IconSize, Top, new Vector2(0, -8 - Theme.IconSize * 0.5f));
-        var caption = Rect(scene, o, labelName, Bottom, Bottom, new Vector2(0, 6), new Vector2(size.X - 8, 18));
-        Label(caption, text, Theme.CaptionSize, Theme.TextMuted, TextAlign.MiddleCenter);
+        Icon(scene, o, iconName, icon, Theme.Text, ToolIconSize, Top, ToolIconPosition);
+        var caption = Rect(scene, o, labelName, Bottom, Bottom, new Vector2(0, ToolCaptionBottom), new Vector2(size.X - 8, ToolCaptionHeight));
+        var label = Label(caption, text, Theme.CaptionSize, Theme.TextMuted, TextAlign.MiddleCenter);
+        // A caption longer in another language is drawn a little smaller rather than past the button.
+        label.Wrap = false;
+        label.ShrinkToFit = true;
         return o;
     }
 
@@ -210,6 +221,13 @@ public static class UiBuilder
         scroll.Viewport = viewport.RectTransform;
         var content = Row(scene, viewport, contentName, 0, 0);
         scroll.Content = content.RectTransform;
+        // A bar at the right edge shows where a longer content continues.
+        var bar = scene.CreateUI(name + " Bar", parent);
+        var thumb = bar.AddComponent<Image>();
+        thumb.Color = Theme.ScrollBar;
+        thumb.CornerRadius = 2;
+        thumb.RaycastTarget = false;
+        scroll.VerticalBar = bar.RectTransform;
         return content;
     }
 }

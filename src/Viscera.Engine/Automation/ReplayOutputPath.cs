@@ -11,16 +11,17 @@ public static class ReplayOutputPath
     /// <summary>What is wrong with the path as written, or null when it may be used.</summary>
     public static string? Problem(string path, string extension)
     {
+        var shown = ReplayScript.Excerpt(path);
         if (path.Length == 0) return "a file name is needed";
         foreach (char c in path)
             if (char.IsControl(c)) return "the file name holds control characters";
         if (Path.IsPathRooted(path) || path.StartsWith('~'))
-            return $"'{path}' is not a relative path: a replay writes only below the folder it is played in";
+            return $"'{shown}' is not a relative path: a replay writes only below the folder it is played in";
         foreach (var part in Parts(path))
-            if (part == "..") return $"'{path}' climbs out with '..': a replay writes only below the folder it is played in";
+            if (part == "..") return $"'{shown}' climbs out with '..': a replay writes only below the folder it is played in";
         var name = path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar) ? "" : Parts(path).LastOrDefault() ?? "";
         if (!string.Equals(Path.GetExtension(name), extension, StringComparison.OrdinalIgnoreCase) || name.Length == extension.Length)
-            return $"'{path}' must name a {extension} file";
+            return $"'{shown}' must name a {extension} file";
         return null;
     }
 

@@ -51,15 +51,15 @@ public sealed class ReplayPlayer
     public void BeforeFrame()
     {
         if (Finished) return;
-        _input.Scripted = _state;
-        if (!_steps.MoveNext())
-        {
-            Finished = true;
-            _input.Scripted = null;
-        }
+        bool more = _steps.MoveNext();
+        Finished = !more;
+        // Set after the step, so that a frame that starts a live line already takes the real input.
+        _input.Scripted = more && !_live ? _state : null;
     }
 
     private bool _stay;
+    // While a live line plays, the real devices act instead of the script.
+    private bool _live;
 
     private IEnumerable<bool> Run()
     {
@@ -72,7 +72,16 @@ public sealed class ReplayPlayer
                     float until = _runtime.Time.UnscaledTime + n[0];
                     while (_runtime.Time.UnscaledTime + 1e-4f < until) yield return true;
                     break;
+                case ReplayVerb.Live:
+                {
+                    float end = _runtime.Time.UnscaledTime + n[0];
+                    _live = true;
+                    while (_runtime.Time.UnscaledTime + 1e-4f < end) yield return true;
+                    _live = false;
+                    break;
+                }
                 case ReplayVerb.Down:
+                    if (OffScreen(e, n[0], n[1])) break;
                     Point(n[0], n[1]); _state.MouseLeft = true; yield return true; break;
                 case ReplayVerb.Move:
                     Point(n[0], n[1]); yield return true; break;
@@ -80,6 +89,7 @@ public sealed class ReplayPlayer
                     Point(n[0], n[1]); _state.MouseLeft = false; yield return true; break;
                 case ReplayVerb.Drag:
                 {
+                    if (OffScreen(e, n[0], n[1])) break;
                     Point(n[0], n[1]); _state.MouseLeft = true; yield return true;
                     float start = _runtime.Time.UnscaledTime, secs = n[4];
                     while (true)
@@ -93,6 +103,7 @@ public sealed class ReplayPlayer
                     break;
                 }
                 case ReplayVerb.Tap:
+                    if (OffScreen(e, n[0], n[1])) break;
                     Point(n[0], n[1]); _state.MouseLeft = true; yield return true;
                     _state.MouseLeft = false; yield return true;
                     break;
@@ -157,6 +168,15 @@ public sealed class ReplayPlayer
 
     /// <summary>Text quoted from the replay file, with its control characters escaped.</summary>
     private static string Shown(string s) => Log.Printable(s, keepLineBreaks: false);
+
+    /// <summary>A press outside the window would land nowhere: the line fails, as a tap on an off-screen object does.</summary>
+    private bool OffScreen(ReplayEvent e, float x, float y)
+    {
+        var size = _runtime.ScreenSize;
+        if (x >= 0 && y >= 0 && x < size.X && y < size.Y) return false;
+        Fail(e, FormattableString.Invariant($"{x:0.##} {y:0.##} is off screen in a {size.X:0}x{size.Y:0} window"));
+        return true;
+    }
 
     private void Point(float x, float y) => _state.MousePosition = WindowPixels.Flip(x, y, _runtime.ScreenSize);
 

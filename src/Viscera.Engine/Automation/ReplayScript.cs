@@ -5,7 +5,7 @@ using Viscera.Engine.Input;
 
 namespace Viscera.Engine.Automation;
 
-public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay, Show, Hide }
+public enum ReplayVerb { Wait, Down, Move, Up, Drag, Tap, TapName, Wheel, Key, Text, Screenshot, Dump, Quit, Stay, Live, Show, Hide }
 
 /// <summary>One line of a replay file.</summary>
 public sealed record ReplayEvent(ReplayVerb Verb, int Line)
@@ -17,7 +17,8 @@ public sealed record ReplayEvent(ReplayVerb Verb, int Line)
 
 public sealed class ReplayFormatException : Exception
 {
-    public ReplayFormatException(int line, string message) : base($"line {line}: {message}") { Line = line; }
+    /// <param name="line">The line at fault, or 0 for the file as a whole.</param>
+    public ReplayFormatException(int line, string message) : base(line == 0 ? message : $"line {line}: {message}") { Line = line; }
     public int Line { get; }
 }
 
@@ -30,6 +31,32 @@ public static class ReplayScript
     public const string ScreenshotExtension = ".png";
     public const string DumpExtension = ".json";
 
+    /// <summary>Far more than any hand-written or recorded replay; a larger file is a mistake (or /dev/zero).</summary>
+    public const int MaxBytes = 64 << 20, MaxLineChars = 1 << 20;
+
+    /// <summary>
+    /// Reads a replay file, refusing one over <see cref="MaxBytes"/> before it is all in memory.
+    /// </summary>
+    /// <exception cref="ReplayFormatException">The file is too large.</exception>
+    /// <exception cref="IOException">It cannot be read, or is a folder.</exception>
+    public static string ReadFile(string path)
+    {
+        if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        var bytes = new MemoryStream();
+        var buffer = new byte[1 << 16];
+        for (int n; (n = stream.Read(buffer)) > 0;)
+        {
+            if (bytes.Length + n > MaxBytes) throw new ReplayFormatException(0, $"the file is larger than {MaxBytes >> 20} MB, which no replay needs");
+            bytes.Write(buffer, 0, n);
+        }
+        var text = new UTF8Encoding(false).GetString(bytes.GetBuffer(), 0, (int)bytes.Length);
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
+    }
+
+    /// <summary>Text quoted from the file in a message: at most a short excerpt of it.</summary>
+    internal static string Excerpt(string s) => s.Length <= 60 ? s : s[..60] + "…";
+
     /// <summary>
     /// Parses a replay. With <paramref name="outputFolder"/>, the files its lines write are also
     /// checked against that folder as it stands (see <see cref="ReplayOutputPath"/>).
@@ -41,6 +68,7 @@ public static class ReplayScript
         for (int i = 0; i < lines.Length; i++)
         {
             int lineNo = i + 1;
+            if (lines[i].Length > MaxLineChars) throw new ReplayFormatException(lineNo, $"the line is longer than {MaxLineChars >> 20} MB");
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             int sp = line.IndexOfAny(new[] { ' ', '\t' });
@@ -63,7 +91,8 @@ public static class ReplayScript
                 "hide" => new ReplayEvent(ReplayVerb.Hide, lineNo) { Argument = NameArg(rest, lineNo) },
                 "quit" => NoArgs(ReplayVerb.Quit, rest, lineNo),
                 "stay" => NoArgs(ReplayVerb.Stay, rest, lineNo),
-                _ => throw new ReplayFormatException(lineNo, $"unknown event '{verb}'"),
+                "live" => new ReplayEvent(ReplayVerb.Live, lineNo) { Numbers = Numbers(rest, 1, lineNo, Seconds) },
+                _ => throw new ReplayFormatException(lineNo, $"unknown event '{Excerpt(verb)}'"),
             });
         }
         return events;
@@ -112,7 +141,7 @@ public static class ReplayScript
         };
         if (aliases.TryGetValue(rest, out var k)) return k;
         if (Enum.TryParse<KeyCode>(rest, ignoreCase: true, out k) && Enum.IsDefined(k) && !int.TryParse(rest, out _)) return k;
-        throw new ReplayFormatException(line, $"unknown key '{rest}'");
+        throw new ReplayFormatException(line, $"unknown key '{Excerpt(rest)}'");
     }
 
     private static string Quoted(string rest, int line)
@@ -150,10 +179,10 @@ public static class ReplayScript
         var r = new float[count];
         for (int i = 0; i < count; i++)
         {
-            if (!TryNumber(parts[i], out r[i])) throw new ReplayFormatException(line, $"'{parts[i]}' is not a number");
+            if (!TryNumber(parts[i], out r[i])) throw new ReplayFormatException(line, $"'{Excerpt(parts[i])}' is not a number");
             var ok = i == count - 1 && last is { } l ? l : range;
             if (r[i] < ok.Min || r[i] > ok.Max)
-                throw new ReplayFormatException(line, $"{parts[i]} is out of range for {ok.What} ({ok.Min.ToString(CultureInfo.InvariantCulture)} to {ok.Max.ToString(CultureInfo.InvariantCulture)})");
+                throw new ReplayFormatException(line, $"{Excerpt(parts[i])} is out of range for {ok.What} ({ok.Min.ToString(CultureInfo.InvariantCulture)} to {ok.Max.ToString(CultureInfo.InvariantCulture)})");
         }
         return r;
     }

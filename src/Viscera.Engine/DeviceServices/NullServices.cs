@@ -65,13 +65,13 @@ public sealed class RecordingLinkOpener : ILinkOpener
 
     public bool Open(string url)
     {
-        if (!LinkRules.IsWebLink(url))
+        if (LinkRules.WebLink(url) is not { } link)
         {
             _log.Warning($"Refused to open a link that is not http or https: {url}");
             return false;
         }
-        Opened.Add(url);
-        _log.Info($"Open link: {url}");
+        Opened.Add(link);
+        _log.Info($"Open link: {link}");
         return true;
     }
 }
@@ -95,6 +95,20 @@ public sealed class WebStorePage : IStorePage
 public static class LinkRules
 {
     /// <summary>Only absolute http and https links leave the app.</summary>
-    public static bool IsWebLink(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
+    public static bool IsWebLink(string url) => WebLink(url) != null;
+
+    /// <summary>
+    /// The link as it is handed to the opener: parsed and written out again, so the opener gets
+    /// what the rules checked; null for anything but an absolute http or https link with a host.
+    /// Blanks and control characters anywhere refuse a link rather than being trimmed or escaped:
+    /// a link from a file that holds them is not what it looks like.
+    /// </summary>
+    public static string? WebLink(string url)
+    {
+        foreach (char c in url)
+            if (char.IsWhiteSpace(c) || char.IsControl(c)) return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || !(u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) || u.Host.Length == 0)
+            return null;
+        return u.AbsoluteUri;
+    }
 }

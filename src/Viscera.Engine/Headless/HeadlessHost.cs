@@ -58,7 +58,7 @@ public sealed class HeadlessHost
     public ReplayPlayer PlayReplay(string path, string? outputFolder = null, float maxSeconds = 600f)
     {
         var folder = outputFolder ?? Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var player = new ReplayPlayer(Runtime, Platform, ReplayScript.Parse(File.ReadAllText(path), folder), folder);
+        var player = new ReplayPlayer(Runtime, Platform, ReplayScript.Parse(ReplayScript.ReadFile(path), folder), folder);
         for (int frame = 0, last = (int)(maxSeconds / FrameSeconds); frame < last && !player.Finished && !player.QuitRequested; frame++)
         {
             player.BeforeFrame();

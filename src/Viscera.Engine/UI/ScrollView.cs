@@ -41,6 +41,14 @@ public sealed class ScrollView : Component,
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
+    /// <summary>
+    /// A thin bar along the viewport's right edge that shows how much of a taller content is in
+    /// view and where; no height while all of it shows. It must be a later sibling of the scroll
+    /// view, so that it is placed after the content has its size for the frame.
+    /// </summary>
+    public RectTransform? VerticalBar { get; set; }
+    public float BarWidth { get; set; } = 4f;
+
     public bool IsDragging => _dragging;
 
     public override void Awake()
@@ -210,8 +218,26 @@ public sealed class ScrollView : Component,
     {
         if (Content == null || Viewport is not { } vp) return;
         var fix = ClampOffset(Content.CanvasRect, vp.CanvasRect);
-        if (fix == Vector2.Zero) return;
-        Content.AnchoredPosition += fix;
-        ui.TranslateLaidOut(Content, fix);
+        if (fix != Vector2.Zero)
+        {
+            Content.AnchoredPosition += fix;
+            ui.TranslateLaidOut(Content, fix);
+        }
+        PlaceBar(vp.CanvasRect, Content.CanvasRect);
+    }
+
+    private void PlaceBar(ScreenRect view, ScreenRect content)
+    {
+        if (VerticalBar is not { } bar || bar.ParentRect is not { } parent) return;
+        float hidden = content.Height - view.Height;
+        bool longer = Vertical && hidden > 0.5f;
+        float height = longer ? MathF.Min(view.Height, MathF.Max(24f, view.Height * view.Height / content.Height)) : 0f;
+        // 1 with the top of the content in view, 0 with its bottom.
+        float shown = longer ? Mathf.Clamp01((view.Y - content.Y) / hidden) : 1f;
+        var origin = parent.CanvasRect;
+        bar.AnchorMin = bar.AnchorMax = Vector2.Zero;
+        bar.Pivot = Vector2.Zero;
+        bar.SizeDelta = new Vector2(longer ? BarWidth : 0f, height);
+        bar.AnchoredPosition = new Vector2(view.XMax - BarWidth - origin.X, view.Y + shown * (view.Height - height) - origin.Y);
     }
 }

@@ -50,6 +50,13 @@ public sealed class TextLabel : Graphic, ILayoutHook
     public bool Wrap { get; set; } = true;
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// A one-line text wider than its rectangle is drawn smaller, down to <see cref="MinShrink"/>
+    /// of its size, so that a longer wording still fits its button.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+    public float MinShrink { get; set; } = 0.7f;
+
     /// <summary>Sets the rectangle's height to the preferred height while laying out.</summary>
     public bool FitHeight { get; set; }
 
@@ -79,11 +86,21 @@ public sealed class TextLabel : Graphic, ILayoutHook
             Color = c,
             Text = text,
             Font = Font,
-            FontSize = FontSize * ui.Scale,
+            FontSize = DrawnSize(ui, text, rect) * ui.Scale,
             Align = Alignment,
             Wrap = Wrap,
             LineSpacing = LineSpacing,
         });
+    }
+
+    /// <summary>The size the text is drawn at, in canvas units.</summary>
+    private float DrawnSize(UiSystem ui, string text, ScreenRect rect)
+    {
+        if (!ShrinkToFit || Wrap || ui.Scale <= 0) return FontSize;
+        float room = rect.Width / ui.Scale, wide = ui.MeasureText(text, Font, FontSize, 0, LineSpacing).X;
+        if (wide <= room || wide <= 0) return FontSize;
+        // A little under the exact ratio: measured widths round to whole pixels.
+        return FontSize * MathF.Max(MinShrink, room / wide * 0.97f);
     }
 
     bool ILayoutHook.OnLayout(UiSystem ui, RectTransform rect)

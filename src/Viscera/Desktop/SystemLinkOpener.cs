@@ -3,7 +3,7 @@ using Viscera.Engine.Diagnostics;
 
 namespace Viscera;
 
-/// <summary>Opens web links with the system's opener; only http and https links leave the app.</summary>
+/// <summary>Opens web links with the system's opener; only http and https links leave the app, as the rules wrote them out.</summary>
 public sealed class SystemLinkOpener : ILinkOpener
 {
     private readonly Log _log;
@@ -17,13 +17,13 @@ public sealed class SystemLinkOpener : ILinkOpener
 
     public bool Open(string url)
     {
-        if (!LinkRules.IsWebLink(url))
+        if (LinkRules.WebLink(url) is not { } link)
         {
             _log.Warning($"Refused to open a link that is not http or https: {url}");
             return false;
         }
-        bool ok = _opener.Open(url);
-        if (ok) _log.Info($"Opened link: {url}");
+        bool ok = _opener.Open(link);
+        if (ok) _log.Info($"Opened link: {link}");
         return ok;
     }
 }

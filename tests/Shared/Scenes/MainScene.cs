@@ -20,10 +20,10 @@ public class MainScene
     public SmoothOrbitCam Orbit => Host.Require("CameraSystem").GetComponent<SmoothOrbitCam>()!;
 
     /// <param name="firstView">The views menu's entry chosen at start, or null for none.</param>
-    /// <param name="width">The window's size in pixels.</param>
-    public MainScene(string? firstView = DefaultView, int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
+    /// <param name="host">The host to build in (a window size, a text measurer), or a new one at the reference size.</param>
+    public MainScene(string? firstView = DefaultView, HeadlessHost? host = null)
     {
-        Host = new HeadlessHost(width, height);
+        Host = host ?? new HeadlessHost();
         var clock = Stopwatch.StartNew();
         Host.Register(SceneNames.Main, MainSceneBuilder.Build);
         Host.Load(SceneNames.Main);

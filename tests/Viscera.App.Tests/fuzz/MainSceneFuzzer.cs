@@ -20,6 +20,8 @@ internal sealed class MainSceneFuzzer
     private readonly Random _rng;
     private readonly MainScene _s = new();
     private readonly List<string> _recent = new();
+    private bool _lastSelected;
+    private Scene? _checkedScene;
 
     public MainSceneFuzzer(int seed) { _rng = new Random(seed); }
 
@@ -54,7 +56,17 @@ internal sealed class MainSceneFuzzer
         float Y() => (float)_rng.NextDouble() * size.Y;
         int roll = _rng.Next(100);
         string what;
-        if (roll < 20) { what = "tap"; Host.Tap(X(), Y()); }
+        if (roll < 20)
+        {
+            float x = X(), y = Y();
+            bool empty = IsEmptySpace(x, y);
+            Host.Down(x, y);
+            // The press tells for sure: nothing armed and nothing of the interface under it.
+            empty &= Host.Scene.FindAny("CameraSystem")?.GetComponent<touchman>() is { objclickcalltoknow: false, uiBlockingforallmenu: false };
+            Host.Up(x, y);
+            what = empty ? "tap on empty space" : "tap";
+            if (empty) CheckDeselectedByEmptyTap(what);
+        }
         else if (roll < 35 && OnScreenButton() is { } b) { what = $"button {b.Name}"; ButtonsTapped.Add(b.Name); var p = Host.ScreenPointOf(b.Name); if (p is { } q) Host.Tap(q.X, q.Y); else Host.Step(); }
         else if (roll < 45 && Main is { Brain.Length: > 0 } main)
         {
@@ -106,6 +118,26 @@ internal sealed class MainSceneFuzzer
         if (_recent.Count > 12) _recent.RemoveAt(0);
     }
 
+    /// <summary>
+    /// Whether a tap at that point lands on empty space of the whole-system view, with nothing
+    /// that takes the tap first: no interface, no model, no double-tap window, no drawing.
+    /// </summary>
+    private bool IsEmptySpace(float x, float y)
+    {
+        if (Main is not { selectedobj: true } k || Host.Runtime.Find("Digestive System") == null) return false;
+        if (Host.Runtime.Find("drawingpanel") != null || Host.Scene.FindAny("CameraSystem")?.GetComponent<touchman>() is not { dobletapzom: false }) return false;
+        var cam = Host.Runtime.MainCamera;
+        // Host.Tap takes top-left points; the pointer is bottom-left.
+        var p = new Vector2(x, Host.Platform.ScreenSize.Y - y);
+        return cam != null && !Host.Runtime.Ui.IsPointerOverUI(p) && !Host.Runtime.Physics.Raycast(cam.ScreenPointToRay(p), out _) && k.cheakAnimationor3d;
+    }
+
+    private void CheckDeselectedByEmptyTap(string what)
+    {
+        if (Main is not { } k) return;
+        Assert.False(k.selectedobj, $"a {what} left {k.Objtital?.Text} selected at frame {Host.Runtime.Time.FrameCount} after {string.Join(", ", _recent)}");
+    }
+
     /// <summary>A magnitude from large to the edge of what a float holds, where arithmetic overflows.</summary>
     private float Huge() => new[] { 1e4f, 1e12f, 1e30f, 1e37f, 3e38f }[_rng.Next(5)];
 
@@ -141,6 +173,10 @@ internal sealed class MainSceneFuzzer
             VisibilityInvariantTests.CheckOrgan(k, o, where);
         }
         Assert.True(highlighted <= 1, $"{highlighted} organs highlighted at {where}");
+        // A scene loaded by this action has not run its starts yet: its indicators are checked from the next action on.
+        if (Host.Scene == _checkedScene) IndicatorInvariants.Check(Host, k, _lastSelected == k.selectedobj, where);
+        _checkedScene = Host.Scene;
+        _lastSelected = k.selectedobj;
 
         var orbit = Host.Scene.FindAny("CameraSystem")!.GetComponent<SmoothOrbitCam>()!;
         var cam = Host.Runtime.MainCamera;

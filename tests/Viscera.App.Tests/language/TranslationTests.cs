@@ -36,4 +36,45 @@ public class TranslationTests
         Assert.Equal("Stomach", Shown(s, "Objectname"));
         Assert.Equal(Translations.EnglishTexts["organs.Stomach"], Shown(s, ScreenNames.InfoContent));
     }
+
+    /// <summary>The texts drawn in the last frame that are English wordings the language has its own words for.</summary>
+    private static List<string> EnglishLeft(MainScene s, Translation texts) =>
+        s.Host.Runtime.LastUiList.Commands
+            .Where(c => c.Kind == UiCommandKind.Text && !string.IsNullOrWhiteSpace(c.Text) && texts.Knows(c.Text!) && texts.Translate(c.Text!) != c.Text)
+            .Select(c => c.Text!).Distinct().ToList();
+
+    [Theory]
+    [InlineData(maltylanguage.German)]
+    [InlineData(maltylanguage.Chinese)]
+    [InlineData(maltylanguage.Hindi)]
+    public void The_frame_of_the_click_on_a_language_draws_every_text_in_it_and_marks_it(int id)
+    {
+        var s = new MainScene();
+        s.TapOrgan("Stomach");
+        var info = s.PointOf(ScreenNames.InfoControl);
+        s.Host.Tap(info.X, info.Y);
+        s.Host.RunFor(0.5f);
+        foreach (var name in new[] { ScreenNames.SideMenuButton, ScreenNames.LanguageButton })
+        {
+            var p = s.PointOf(name);
+            s.Host.Tap(p.X, p.Y);
+            s.Host.RunFor(0.5f);
+        }
+        var texts = Translations.For(id);
+        Assert.NotEmpty(EnglishLeft(s, texts));
+
+        var choice = s.PointOf(LanguagePanelBuilder.ButtonNames[id]);
+        s.Host.Down(choice.X, choice.Y);
+        s.Host.Up(choice.X, choice.Y);
+        // The release is the click: the frame it falls in is drawn in the new language throughout.
+        Assert.Equal(id, s.Host.Require(ScreenNames.Canvas).GetComponent<maltylanguage>()!.i);
+        Assert.Empty(EnglishLeft(s, texts));
+        var drawn = s.Host.Runtime.LastUiList.Commands.Where(c => c.Kind == UiCommandKind.Text).Select(c => c.Text).ToHashSet();
+        Assert.Contains(texts.Name("Stomach"), drawn);
+        Assert.Contains(texts.Ui("InformationHeading"), drawn);
+
+        for (int other = 0; other < LanguagePanelBuilder.CheckNames.Length; other++)
+            Assert.Equal(other == id, s.Host.Scene.FindAny(LanguagePanelBuilder.CheckNames[other])!.ActiveSelf);
+    }
 }
+

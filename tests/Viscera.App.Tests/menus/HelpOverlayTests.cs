@@ -107,7 +107,7 @@ public class HelpOverlayTests
     [InlineData(800, 450)]
     public void Help_names_every_control_of_the_main_screen_and_its_keys_with_nothing_overlapping(int width, int height)
     {
-        var s = new MainScene(width: width, height: height);
+        var s = new MainScene(host: new HeadlessHost(width, height));
         Press(s, ScreenNames.HelpButton);
         s.Host.Step(2);
         var notes = new[] { "HelpHome", "HelpDetails", "HelpSideMenu", "HelpMore", "HelpOrganMenu", "HelpCrossSection", "HelpLabels", "HelpLayers" };

@@ -115,7 +115,8 @@ public class CrossSectionButtonTests
         Press(s);
         quid.desestive();
         Assert.False(quid.disestive_off);
-        Assert.True(s.Main.selectedobj);
+        // Nothing of the model was selected on the way back, so the organ menu stays away.
+        Assert.False(s.Main.selectedobj);
         Assert.Equal("Cross Section", s.Text("Cross Section Text"));
     }
 

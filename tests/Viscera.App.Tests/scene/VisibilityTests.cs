@@ -142,20 +142,43 @@ public class VisibilityEdgeCaseTests
     private static Color Paint(MainScene s, string status) => s.Host.Require(status).GetComponent<Image>()!.Color;
 
     [Fact]
-    public void A_partly_hidden_layer_paints_off_and_a_press_shows_all_of_it()
+    public void A_layer_toggled_off_and_on_looks_as_before()
     {
         var s = Selected("Stomach");
         var manager = s.Host.Require("Layer menu").GetComponent<layer_manage>()!;
         s.Main.hide();
-        Assert.Equal(manager.myColor, Paint(s, "Layer Digestive"));
-        Layer(s, "Layer Digestive").onclick();
-        Assert.True(s.Organ("Stomach").ActiveSelf);
-        Assert.Equal(0, s.Know("Stomach").knmaterial);
+        s.TapOrgan("Liver");
+        s.Main.fadeobj();
+        // A partly shown layer is on: its organs are on screen.
         Assert.Equal(manager.colorsele, Paint(s, "Layer Digestive"));
         Layer(s, "Layer Digestive").onclick();
+        Assert.Equal(manager.myColor, Paint(s, "Layer Digestive"));
         Assert.False(s.Organ("Liver").ActiveSelf);
         Assert.Equal(3, s.Know("Liver").knmaterial);
         Assert.True(s.Main.hideotheroptionchk);
+        Layer(s, "Layer Digestive").onclick();
+        Assert.Equal(manager.colorsele, Paint(s, "Layer Digestive"));
+        // The liver comes back see-through, the stomach the user hid stays hidden.
+        Assert.True(s.Organ("Liver").ActiveSelf);
+        Assert.Same(s.Know("Liver").materials[1], s.MaterialOf("Liver"));
+        Assert.False(s.Organ("Stomach").ActiveSelf);
+        // The muscles layer, one of its organs hidden at start, comes back to the start look.
+        Assert.Equal(manager.colorsele, Paint(s, "Layer Muscles"));
+        Layer(s, "Layer Muscles").onclick();
+        Layer(s, "Layer Muscles").onclick();
+        Assert.True(s.Organ("Chest Muscles").ActiveSelf);
+        Assert.False(s.Organ("Abdominal Muscles").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_layer_hidden_by_other_means_shows_all_of_its_organs()
+    {
+        var s = Selected("Stomach");
+        s.Main.hideother();
+        Layer(s, "Layer Skeleton").onclick();
+        Assert.True(s.Organ("Skull").ActiveSelf);
+        Assert.Equal(0, s.Know("Skull").knmaterial);
+        Assert.False(s.Main.OptionShowsOn(s.Main.hideotheropimg));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class SearchTests
     }
 
     [Fact]
-    public void Opening_lists_every_organ_and_typing_relists_the_rows()
+    public void Opening_lists_every_organ_of_the_body_on_screen_and_typing_relists_the_rows()
     {
         var t = new Search();
         t.Open();
@@ -58,8 +58,12 @@ public class SearchTests
         Assert.True(t.S.Main.panel_on_screen);
         Assert.True(t.S.Host.Scene.Exists("Search"));
         Assert.True(t.S.Host.Require(SearchPanelBuilder.PanelName).GetComponent<AnimationStateMachine>()!.GetBool("SlideOut"));
-        var all = t.S.Main.Brain.Select(o => o.Name).ToArray();
+        var all = OnScreen(t);
         Assert.Equal(all, t.Rows());
+        // The male body is on screen: none of the female organs, and the arms by their shown names.
+        Assert.DoesNotContain("Uterus", all);
+        Assert.Contains("Left Arm Muscles", all);
+        Assert.DoesNotContain("LeftArm", all);
 
         // The field has the keyboard as soon as the panel is out.
         t.S.Host.Type("st");
@@ -133,6 +137,39 @@ public class SearchTests
     }
 
     [Fact]
+    public void Picking_an_organ_whose_layer_is_off_shows_it_glides_to_it_and_names_its_group()
+    {
+        var t = new Search();
+        t.S.Host.Require("Layer Skeleton").GetComponent<layer_show_hide>()!.onclick();
+        Assert.False(t.S.Organ("Skull").ActiveSelf);
+        t.S.TapOrgan("Stomach");
+        t.Open();
+        t.S.Host.Type("sku");
+        Assert.Equal(new[] { "Skull" }, t.Rows());
+        t.S.Host.Type("\n");
+        Assert.True(t.S.Organ("Skull").ActiveSelf);
+        Assert.Same(t.S.Main.Select_material, t.S.MaterialOf("Skull"));
+        Assert.Equal("Skeletal System", t.S.Text(ScreenNames.GroupName));
+        Assert.True(t.S.Organ("Skull").GetComponent<SmoothOrbitViewchanger>()!.moving);
+        var layers = t.S.Host.Require("Layer menu").GetComponent<layer_manage>()!;
+        Assert.Equal(layers.colorsele, t.S.Host.Require("Layer Skeleton").GetComponent<Image>()!.Color);
+        // The stomach chosen before lost its glow.
+        Assert.Same(t.S.Know("Stomach").materials[0], t.S.MaterialOf("Stomach"));
+    }
+
+    [Fact]
+    public void The_female_body_lists_its_own_organs()
+    {
+        var t = new Search();
+        t.S.Host.Require("MF").GetComponent<Malefemalescript>()!.F();
+        t.Open();
+        t.S.Host.Type("ut");
+        Assert.Equal(new[] { "Uterus" }, t.Rows());
+        t.S.Host.Type("\b\bpro");
+        Assert.Empty(t.Rows());
+    }
+
+    [Fact]
     public void The_search_button_closes_an_open_panel_and_clears_the_text()
     {
         var t = new Search();
@@ -142,8 +179,12 @@ public class SearchTests
         Assert.False(t.Panel.clicked);
         Assert.False(t.S.Main.panel_on_screen);
         Assert.Equal("", t.Field.Text);
-        Assert.Equal(t.S.Main.Brain.Length, t.Rows().Length);
+        Assert.Equal(OnScreen(t).Length, t.Rows().Length);
     }
+
+    /// <summary>The shown names of the organs of the body on screen, in registry order.</summary>
+    private static string[] OnScreen(Search t) =>
+        t.S.Main.Brain.Where(o => o.Parent!.ActiveInHierarchy).Select(o => OrganNames.Display(o.Name)).ToArray();
 
     public static readonly TheoryData<string> Refusals = new() { "cut view", "panel on screen", "animation panel" };
 
@@ -165,9 +206,9 @@ public class SearchTests
         t.Panel.click_();
         Assert.False(t.Panel.clicked);
         Assert.False(t.S.Host.Require(SearchPanelBuilder.PanelName).GetComponent<AnimationStateMachine>()!.GetBool("SlideOut"));
-        // Steps 1 to 3: the text cleared, selectedobj set, the side menu sent in.
+        // The first steps: the text cleared and the side menu sent in; no organ menu comes up over nothing.
         Assert.Equal("", t.Field.Text);
-        Assert.True(t.S.Main.selectedobj);
+        Assert.False(t.S.Main.selectedobj);
         Assert.False(side.GetComponent<AnimationStateMachine>()!.GetBool("back"));
         Assert.False(side.GetComponent<viewpanhide>()!.conviewd);
     }

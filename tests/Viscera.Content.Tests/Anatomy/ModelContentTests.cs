@@ -93,12 +93,11 @@ public sealed class ModelContentTests : IClassFixture<MainSceneFixture>
     }
 
     [Fact]
-    public void Registry_lists_every_catalogue_organ_but_the_shells_once_along_the_tract_first()
+    public void Registry_lists_every_catalogue_organ_once_along_the_tract_first()
     {
         var names = Registry.Brain.Select(o => o.Name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
-        var catalogue = _f.Catalog.Groups.SelectMany(g => g.Organs).Distinct()
-            .Where(n => n is not ("Skin" or "Abdominal Muscles")).OrderBy(n => n, StringComparer.Ordinal);
+        var catalogue = _f.Catalog.Groups.SelectMany(g => g.Organs).Distinct().OrderBy(n => n, StringComparer.Ordinal);
         Assert.Equal(catalogue, names.OrderBy(n => n, StringComparer.Ordinal));
 
         string[] tract = { "Oral Cavity", "Pharynx", "Esophagus", "Stomach", "Duodenum", "Jejunum", "Ileum", "Cecum",
@@ -173,7 +172,8 @@ public sealed class ModelContentTests : IClassFixture<MainSceneFixture>
     [Fact]
     public void Only_the_abdominal_wall_and_the_skin_start_hidden_as_a_layer_hide_leaves_them()
     {
-        Assert.DoesNotContain(Registry.Brain, o => !o.ActiveSelf);
+        Assert.Equal(new[] { "Abdominal Muscles", "Skin" }, Registry.Brain.Where(o => !o.ActiveSelf).Select(o => o.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "Abdominal Muscles", "Skin" }, Registry.StartHidden.Select(o => o.Name).Order(StringComparer.Ordinal));
         Assert.False(_f.Require("Abdominal Muscles").ActiveSelf);
         Assert.False(_f.Require("Skin").ActiveSelf);
         Assert.Equal(3, _f.Require("Abdominal Muscles").GetComponent<knowobjects>()!.knmaterial);

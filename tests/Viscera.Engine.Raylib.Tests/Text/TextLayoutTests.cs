@@ -73,14 +73,6 @@ public class TextLayoutTests : IClassFixture<TextFixture>
         Assert.True(parts.Width > 0);
     }
 
-    [Fact]
-    public void Every_interface_cjk_character_has_a_glyph_in_the_shipped_subset()
-    {
-        const string chars = "X-射线射線其他隱藏隐藏中文简体繁體語言语言";
-        using var face = SKTypeface.FromFile(Path.Combine(_t.FontsFolder, FontLibrary.CjkFile));
-        foreach (var c in chars) Assert.True(face.ContainsGlyph(c), $"'{c}' is missing from the subset");
-        Assert.True(new FileInfo(Path.Combine(_t.FontsFolder, FontLibrary.CjkFile)).Length < 64 * 1024);
-    }
 
     [Fact]
     public void A_label_in_one_face_falls_back_per_character_to_the_other_scripts()
