@@ -62,10 +62,10 @@ public static class HelpPanelBuilder
         Note(scene, picture, "HelpCrossSection", ScreenTexts.HelpCrossSection, HelpPictures.CrossSection, bg, BottomRight, new Vector2(-72, 92), 360,
             pictureLeft: false);
         // The other controls of the main screen, each with its own icon.
-        IconNote(scene, picture, "HelpHome", new[] { Icons.Home, Icons.ResetView }, "HelpHome", bg, TopLeft, new Vector2(16, -72), 320, iconsLeft: true);
+        IconNote(scene, picture, "HelpHome", new[] { Icons.Home, Icons.ResetView }, "HelpHome", bg, TopLeft, new Vector2(16, -64), 320, iconsLeft: true);
         IconNote(scene, picture, "HelpDetails", new[] { Icons.Info, Icons.Layers }, "HelpDetails", bg, TopLeft, new Vector2(16, -136), 320, iconsLeft: true);
         IconNote(scene, picture, "HelpMore", new[] { Icons.MoreVertical }, "HelpMore", bg, TopRight, new Vector2(-16, -140), 320, iconsLeft: false);
-        IconNote(scene, picture, "HelpLabels", new[] { Icons.Label }, "HelpLabels", bg, BottomRight, new Vector2(-72, 164), 360, iconsLeft: false);
+        IconNote(scene, picture, "HelpLabels", new[] { Icons.Label }, "HelpLabels", bg, BottomRight, new Vector2(-72, 176), 360, iconsLeft: false);
         IconNote(scene, picture, "HelpLayers", new[] { Icons.Layers }, "HelpLayers", bg, BottomLeft, new Vector2(76, 28), 340, iconsLeft: true);
         panel.SetActive(false);
     }
@@ -148,7 +148,8 @@ public static class HelpPanelBuilder
         float tx = iconsLeft ? iconsWidth + 8 : 0;
         var align = iconsLeft ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
         Words(scene, note, name + "Title", ScreenTexts.Ui(key), TopLeft, new Vector2(tx, -2), new Vector2(textWidth, 24), Theme.SubtitleSize, align, bg, Theme.Bold);
-        Words(scene, note, name + "Line", ScreenTexts.Ui(key + "Line"), TopLeft, new Vector2(tx, -28), new Vector2(textWidth, 24), Theme.LabelSize + 1, align, bg, muted: true);
+        // Room for a second line, which longer languages need.
+        Words(scene, note, name + "Line", ScreenTexts.Ui(key + "Line"), TopLeft, new Vector2(tx, -28), new Vector2(textWidth, 40), Theme.LabelSize + 1, align, bg, muted: true);
     }
 
     private static void Note(Scene scene, SceneObject parent, string name, (string Title, string Line) text, HelpPictures.Picture p, SceneObject bg,
