@@ -103,7 +103,7 @@ public class ShareSheetTests
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("ftp://example.org/x", false)]
-    [InlineData("https://example.org/a b", true)]
+    [InlineData("https://example.org/a b", false)]
     [InlineData("http://example.org", true)]
     public void Only_web_links_leave_the_app(string url, bool opens)
     {
