@@ -29,7 +29,7 @@ public static class HelpPanelBuilder
 
         Words(scene, picture, "HelpHeading", ScreenTexts.HelpHeading, Top, new Vector2(0, -138), new Vector2(600, 40),
             Theme.HeadlineSize, TextAlign.MiddleCenter, bg, Theme.Bold);
-        Words(scene, picture, "HelpHint", ScreenTexts.HelpHint, Top, new Vector2(0, -178), new Vector2(800, 22),
+        Words(scene, picture, "HelpHint", ScreenTexts.HelpHint, Top, new Vector2(0, -178), new Vector2(600, 22),
             Theme.BodySize, TextAlign.MiddleCenter, bg, muted: true);
 
         var gestures = new[] { HelpPictures.Turn, HelpPictures.Zoom, HelpPictures.Pan, HelpPictures.Select, HelpPictures.Glide };
