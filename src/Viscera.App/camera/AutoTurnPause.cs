@@ -15,6 +15,8 @@ public class AutoTurnPause : Component
     private SmoothOrbitCam? _orbit;
     private float _lastInput = float.NegativeInfinity;
     private bool _waking;
+    /// <summary>The pointer's first position is where it was, not a move.</summary>
+    private bool _pointerKnown;
 
     public override void Start() => _orbit = GetComponent<SmoothOrbitCam>();
 
@@ -50,8 +52,12 @@ public class AutoTurnPause : Component
         _waking = false;
     }
 
-    private bool UserActs() =>
-        Input.AnyKey || Input.TouchCount > 0 || Input.ScrollWheel != 0f || Input.InputString.Length > 0 || Input.MouseDelta != default;
+    private bool UserActs()
+    {
+        bool moved = _pointerKnown && Input.MouseDelta != default;
+        _pointerKnown = true;
+        return moved || Input.AnyKey || Input.TouchCount > 0 || Input.ScrollWheel != 0f || Input.InputString.Length > 0;
+    }
 
     private bool PointerOnModel()
     {
