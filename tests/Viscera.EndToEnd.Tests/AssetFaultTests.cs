@@ -14,6 +14,13 @@ public class AssetFaultTests : IClassFixture<DisplayFixture>
         new object[] { "models/organs.glb", "half", "is damaged" },
         new object[] { "content/catalog.json", "missing", "is missing" },
         new object[] { "content/catalog.json", "garbage", "is malformed" },
+        new object[] { "content/catalog.json", "unknown organ", "lists 'No Such Organ', but no model file has a model node of that name" },
+        new object[] { "content/catalog.json", "null organ", "is malformed" },
+        new object[] { "content/maker.json", "missing", "is missing" },
+        new object[] { "content/maker.json", "empty", "is malformed" },
+        new object[] { "content/maker.json", "garbage", "is malformed" },
+        new object[] { "content/texts/tour-en.json", "garbage", "is malformed" },
+        new object[] { "content/texts/en.json", "garbage", "is malformed" },
     };
 
     [Theory]
@@ -47,6 +54,9 @@ public class AssetFaultTests : IClassFixture<DisplayFixture>
             case "missing": File.Delete(path); break;
             case "half": var bytes = File.ReadAllBytes(path); File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]); break;
             case "garbage": File.WriteAllText(path, "{ \"groups\": [ {"); break;
+            case "empty": File.WriteAllText(path, ""); break;
+            case "unknown organ": File.WriteAllText(path, File.ReadAllText(path).Replace("\"Tongue\"", "\"No Such Organ\"")); break;
+            case "null organ": File.WriteAllText(path, File.ReadAllText(path).Replace("\"Tongue\"", "null")); break;
         }
     }
 }

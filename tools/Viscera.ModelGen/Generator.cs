@@ -49,7 +49,8 @@ public static class Generator
             foreach (var m in meshes) { var b = m.Bounds(); min = Vector3.Min(min, b.Min); max = Vector3.Max(max, b.Max); }
             var centre = (min + max) * 0.5f;
             var size = max - min;
-            var scale = MathF.Min(1, fit / MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
+            var scale = fit / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            if (!file.GrowToFit) scale = MathF.Min(1, scale);
             foreach (var m in meshes) m.Transform(p => (p - centre) * scale);
         }
         if (file.Occlusion) AmbientOcclusion.Bake(meshes);

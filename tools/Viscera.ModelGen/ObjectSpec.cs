@@ -39,6 +39,9 @@ public sealed record ModelFile(string FileName, IReadOnlyList<ObjectSpec> Object
     /// <summary>When set, the whole model is centred at the origin and scaled to fit this size.</summary>
     public float? FitSize { get; init; }
 
+    /// <summary>A model smaller than FitSize (an organ at life size) is enlarged to it, not only a larger one shrunk.</summary>
+    public bool GrowToFit { get; init; }
+
     /// <summary>Bakes ambient occlusion into the vertices (written as their colour).</summary>
     public bool Occlusion { get; init; }
 }

@@ -49,7 +49,7 @@ public class OnScreenDrawing : Component
     public void hidek()
     {
         var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
-        if (Exists(ScreenNames.LightLabels) || (main?.panel_on_screen ?? false) || Exists(ScreenNames.AnimationPanel)) return;
+        if (Label_script.Shown(Runtime) || (main?.panel_on_screen ?? false) || Exists(ScreenNames.AnimationPanel)) return;
         watermark?.SetActive(true);
         mainpanel?.SetActive(false);
         drowpanel?.SetActive(true);

@@ -14,6 +14,8 @@ public class TTSDemoSceneManager : Component
     public bool Audio_objectname;
     public Color c;
     public Color colorsel;
+    /// <summary>The side menu's speech icon: lit while names are spoken.</summary>
+    public SceneObject? menuIcon;
 
     private ITextToSpeech Speech => Runtime.Services.Speech;
 
@@ -31,16 +33,19 @@ public class TTSDemoSceneManager : Component
     }
 
     /// <summary>
-    /// An organ or part was selected: its name is spoken when names are on, and a reading of the
-    /// information text stops, its icon going back to the given colour.
+    /// An organ or part was selected: a reading of the information text stops, its icon going
+    /// back to the given colour, and then its name is spoken when names are on (stopping the
+    /// reading first, so the name is not cut off with it).
     /// </summary>
     public void OnSelected(string name, Color iconColor)
     {
+        if (Audio_speak)
+        {
+            Audio_speak = false;
+            Tint(ScreenNames.AudioIcon, iconColor);
+            Speech.Stop();
+        }
         if (Audio_objectname) play_obj(name);
-        if (!Audio_speak) return;
-        Audio_speak = false;
-        Tint(ScreenNames.AudioIcon, iconColor);
-        Speech.Stop();
     }
 
     public void play()
@@ -68,11 +73,13 @@ public class TTSDemoSceneManager : Component
         {
             Audio_objectname = false;
             Tint("audio_obj", c);
+            if (menuIcon?.GetComponent<Image>() is { } off) off.Color = c;
             Speech.Stop();
             return;
         }
         Audio_objectname = true;
         Tint("audio_obj", colorsel);
+        if (menuIcon?.GetComponent<Image>() is { } on) on.Color = colorsel;
     }
 
     public void play_obj(string obj_inputText)

@@ -37,7 +37,7 @@ public class language_seting : Component
             m_animator?.SetBool("SlideOut", false);
             return;
         }
-        if (Exists("whiteLabel") || main is { panel_on_screen: true }) return;
+        if (Label_script.Shown(Runtime) || main is { panel_on_screen: true }) return;
         Tint(colorsel);
         clicked = false;
         if (main != null) main.panel_on_screen = true;

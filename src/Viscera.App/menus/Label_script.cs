@@ -11,6 +11,9 @@ public class Label_script : Component
     public Color myColor;
     public SceneObject? MainObjparent;
 
+    /// <summary>Whether the label overlay is on screen, over either background: the full panels refuse to open over it.</summary>
+    public static bool Shown(Runtime runtime) => runtime.Find(ScreenNames.LightLabels) != null || runtime.Find(ScreenNames.DarkLabels) != null;
+
     public override void Start()
     {
         conviewd = false;

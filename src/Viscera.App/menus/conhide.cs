@@ -43,7 +43,8 @@ public class conhide : Component
         if (conview)
         {
             Tint(c);
-            if (!isVertibra) panalbutton?.SetBool("back", false);
+            // Closing the panel keeps the button while an organ is selected: it opens the panel again.
+            if (!isVertibra) panalbutton?.SetBool("back", mainG?.GetComponent<kmain>() is { selectedobj: true });
             m_animator?.SetBool("SlideOut", false);
             conview = false;
         }

@@ -50,13 +50,13 @@ public class SCRIPTQUID : Component
             }
             return;
         }
+        // The whole model goes away: nothing of it stays selected.
+        Main?.Deselect();
         if (infopan?.GetComponent<conhide>() is { } panel)
         {
             panel.isVertibra = true;
             panel.panlbuths();
         }
-        // The whole model goes away: nothing of it stays selected.
-        Main?.Deselect();
         if (material_nom is >= 0 and < 5 && Find(ScreenNames.CameraSystem)?.GetComponent<touchman>() is { } touch) touch.cut = CutNames[material_nom];
         for (int i = 0; i < CUTS_GAMAMEOBJECT.Length; i++) CUTS_GAMAMEOBJECT[i].SetActive(i == material_nom);
         disestive_off = true;

@@ -68,11 +68,13 @@ public class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler, IEndDr
             _horizontal = true;
         }
 
-        prevButton?.SetActive(true);
         _lerp = false;
 
         SetPagePositions();
         SetPage(startingPage);
+        // No way back from the first page, nor on from the last.
+        prevButtonTem?.SetActive(_currentPage != 0);
+        nextButtonTem?.SetActive(_currentPage != LastPageIndex);
         InitPageSelection();
         if (_showPageSelection) SetPageSelection(startingPage);
         ShowTexts();

@@ -71,6 +71,8 @@ public class View_select : Component
 
     private void CutView(int? number, string cutName, string? title)
     {
+        // The whole model goes away: nothing of it stays selected.
+        Main?.Deselect();
         if (infopan?.GetComponent<conhide>() is { } info)
         {
             info.isVertibra = true;
@@ -92,8 +94,6 @@ public class View_select : Component
         var touch = Find(ScreenNames.CameraSystem)?.GetComponent<touchman>();
         if (touch != null) touch.cut = cutName;
         if (title != null && Find(ScreenNames.GroupName)?.GetComponent<TextLabel>() is { } label) label.Text = OrganNames.Display(title);
-        // The whole model goes away: nothing of it stays selected.
-        Main?.Deselect();
         ActivateRoot(vid);
         if (touch != null) Find(touch.cut)?.GetComponent<cavitiman>()?.refesh();
     }

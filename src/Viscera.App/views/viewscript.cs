@@ -37,7 +37,7 @@ public class viewscript : Component
             skeleton3d?.SetActive(true);
             return;
         }
-        if (Exists(ScreenNames.LightLabels) || Find(ScreenNames.Game)?.GetComponent<kmain>() is { panel_on_screen: true }) return;
+        if (Label_script.Shown(Runtime) || Find(ScreenNames.Game)?.GetComponent<kmain>() is { panel_on_screen: true }) return;
         if (PanelFlags.On<layermenu_script>(Runtime, ScreenNames.LayerSideMenuInOut) is { conviewd: true } layer) layer.hidek();
         Tint(colordesel);
         views?.in_Anim();

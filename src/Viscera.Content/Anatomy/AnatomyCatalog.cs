@@ -40,21 +40,33 @@ public sealed class AnatomyCatalog
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
         var root = doc.RootElement;
-        static string[] Names(JsonElement e) => e.EnumerateArray().Select(x => x.GetString()!).ToArray();
+        static string[] Names(JsonElement e) => e.EnumerateArray().Select(x => Text(x, "a name in a list")).ToArray();
+        static string Field(JsonElement e, string name) => Text(e.GetProperty(name), $"'{name}'");
         var groups = root.GetProperty("groups").EnumerateArray()
-            .Select(g => new CatalogGroup(g.GetProperty("name").GetString()!, g.GetProperty("body").GetString()!,
-                g.GetProperty("model").GetString()!, Names(g.GetProperty("organs"))))
+            .Select(g => new CatalogGroup(Field(g, "name"), Field(g, "body"), Field(g, "model"), Names(g.GetProperty("organs"))))
             .ToArray();
         var subviews = root.GetProperty("subviews").EnumerateArray()
-            .Select(s => new CatalogSubview(s.GetProperty("root").GetString()!, s.GetProperty("model").GetString()!, Names(s.GetProperty("parts"))))
+            .Select(s => new CatalogSubview(Field(s, "root"), Field(s, "model"), Names(s.GetProperty("parts"))))
             .ToArray();
         var figure = root.GetProperty("figure");
         return new AnatomyCatalog
         {
             Groups = groups,
             Subviews = subviews,
-            FigureModel = figure.GetProperty("model").GetString()!,
+            FigureModel = Field(figure, "model"),
             FigureParts = Names(figure.GetProperty("parts")),
         };
+    }
+
+    private static string Text(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.String && e.GetString() is { Length: > 0 } s ? s : throw new FormatException($"{what} must be a non-empty text, not {e.ValueKind}");
+
+    /// <summary>The error for a name the catalogue lists that no model file holds.</summary>
+    public static AssetException MissingNode(string name, string? model = null)
+    {
+        var path = AssetLibrary.PathOf(Path.Combine("content", "catalog.json"));
+        return new AssetException(path, model == null
+            ? $"The catalogue {path} lists '{name}', but no model file has a model node of that name."
+            : $"The catalogue {path} lists '{name}', but the model {model} has no model node of that name.");
     }
 }

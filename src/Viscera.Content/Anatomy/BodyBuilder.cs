@@ -109,7 +109,7 @@ public sealed class BodyBuilder
     };
 
     private ModelNode Node(string name) =>
-        _nodes.TryGetValue(name, out var n) ? n : throw new KeyNotFoundException($"No model file holds the object '{name}'.");
+        _nodes.TryGetValue(name, out var n) ? n : throw AnatomyCatalog.MissingNode(name);
 
     /// <summary>The bounds of some organs in the model's own space (metres, body feet at y = 0).</summary>
     private Bounds ModelBounds(IEnumerable<string> organs)

@@ -45,7 +45,7 @@ public static class SubviewBuilder
             root.Transform.LocalScale = new Vector3(BodyBuilder.ModelScale);
             var normal = AnatomyMaterials.SubviewNormal(sub.Root);
             var select = AnatomyMaterials.SubviewSelection(sub.Root);
-            var parts = sub.Parts.Select(p => CreatePart(scene, root, asset.Require(p), normal)).ToArray();
+            var parts = sub.Parts.Select(p => CreatePart(scene, root, Part(asset, p), normal)).ToArray();
             var (pitch, yaw) = ViewOf(sub.Root);
 
             AddPickers(sub.Root, root, parts, normal, select, texts, canvas, camera, game);
@@ -100,10 +100,14 @@ public static class SubviewBuilder
                 }
                 var cut = root.AddComponent<cavitiman>();
                 cut.sobj = normal;
+                cut.myScrollRect = canvas.Scene?.FindAny(ScreenNames.InfoScroll)?.GetComponent<ScrollView>();
                 cut.mainvarti = parts;
                 break;
         }
     }
+
+    private static ModelNode Part(ModelAsset asset, string name) =>
+        asset.Find(name) is { Mesh: not null } node ? node : throw AnatomyCatalog.MissingNode(name, asset.Name);
 
     private static SceneObject CreatePart(Scene scene, SceneObject root, ModelNode node, Material normal)
     {

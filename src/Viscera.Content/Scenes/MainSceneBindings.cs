@@ -39,6 +39,8 @@ public static class MainSceneBindings
         var info = O(ScreenNames.InfoPanAnimation).AddComponent<conhide>();
         info.go = O(ScreenNames.InfoPanAnimation);
         info.icon = O("Img_info");
+        // The Details button is the panel's button: shown in the sub-views, where parts have texts too.
+        info.panalbutton = Flags(ScreenNames.InfoControl);
         // The icons of the information and views buttons carry the panel states a highlighter reads.
         O("Img_info").AddComponent<conhide>();
         O("Img_Views").AddComponent<viewpanhide>();
@@ -98,8 +100,14 @@ public static class MainSceneBindings
         Bind(ScreenNames.IsolateButton, main.kisole);
         Bind(ScreenNames.SideMenuButton, side.hidek);
         Bind(ScreenNames.LayerMenuButton, layerMenu.hidek);
+        // The layers and the search act on the whole model only; elsewhere they look disabled and say why.
+        var layersOnly = O(ScreenNames.LayerMenuButton).AddComponent<WholeModelOnly>();
+        layersOnly.reasonKey = "TipWholeModelOnly";
+        layersOnly.hasOwnTooltip = true;
+        O(ScreenNames.SearchButton).AddComponent<WholeModelOnly>().reasonKey = "TipWholeModelOnly";
         Bind(ScreenNames.ViewsButton, views.click_);
         Bind(ScreenNames.SpeechButton, speech.play_objectname);
+        speech.menuIcon = O("Img_Audio");
         Bind(ScreenNames.SpeakNamesButton, speech.play_objectname);
         Bind(ScreenNames.ReadAloudButton, speech.play);
         Bind(ScreenNames.BackgroundButton, bg.hidek);

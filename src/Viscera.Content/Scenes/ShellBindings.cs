@@ -49,11 +49,14 @@ public static class ShellBindings
         KeyBindings.Apply(scene, exit);
         TooltipBuilder.Build(scene);
         Bind(ExitDialogBuilder.CancelButton, exit.cancle);
-        Bind(ExitDialogBuilder.QuitButton, exit.exit);
+        Bind(ExitDialogBuilder.QuitButton, O(ExitDialogBuilder.QuitButton).AddComponent<Exit>().exitap);
         Bind(ExitDialogBuilder.MoreAppsButton, exit.moreapp);
         Bind(ExitDialogBuilder.RateAppButton, exit.rateapp);
         Bind(ExitDialogBuilder.VisitUsButton, exit.visitus);
         Bind(ExitDialogBuilder.FacebookButton, exit.Facebook);
+        var profile = O(ExitDialogBuilder.ProfileButton).AddComponent<fb>();
+        profile.links = exit.links;
+        Bind(ExitDialogBuilder.ProfileButton, profile.hidek);
         Bind("ExitButton", () =>
         {
             ClosePopup();

@@ -12,9 +12,9 @@ public static class ExitDialogBuilder
     public const string Dialog = "ExitDialog";
     public const string CancelButton = "ExitCancelButton", QuitButton = "ExitQuitButton";
     public const string MoreAppsButton = "MoreAppsButton", RateAppButton = "RateAppButton",
-        VisitUsButton = "VisitUsButton", FacebookButton = "FacebookButton";
+        VisitUsButton = "VisitUsButton", FacebookButton = "FacebookButton", ProfileButton = "ProfileButton";
 
-    private const float Width = 560f, Height = 300f, LinkWidth = 116f, LinkHeight = 68f, Pad = 28f;
+    private const float Width = 560f, Height = 300f, LinkWidth = 96f, LinkHeight = 68f, Pad = 28f;
 
     private static readonly (string Button, Sprite Icon, string Text)[] Links =
     {
@@ -22,6 +22,7 @@ public static class ExitDialogBuilder
         (RateAppButton, Icons.Star, ShellTexts.RateUs),
         (VisitUsButton, ShellIcons.Web, ShellTexts.VisitUs),
         (FacebookButton, ShellIcons.Social, ShellTexts.Facebook),
+        (ProfileButton, ShellIcons.Person, ShellTexts.Profile),
     };
 
     public static void Build(Scene scene, SceneObject canvas)
@@ -34,15 +35,16 @@ public static class ExitDialogBuilder
         Card(card, 20);
         Label(At(scene, card, "ExitHeading", TopLeft, new Vector2(Pad, -24), new Vector2(Width - 2 * Pad, 32)),
             ShellTexts.ExitHeading, Theme.TitleSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-        Label(At(scene, card, "ExitLine", TopLeft, new Vector2(Pad, -60), new Vector2(Width - 2 * Pad, 22)),
-            ShellTexts.ExitLine, Theme.BodySize, Theme.TextMuted, TextAlign.MiddleLeft);
+        // Room for two lines: the line is longer in some languages.
+        Label(At(scene, card, "ExitLine", TopLeft, new Vector2(Pad, -58), new Vector2(Width - 2 * Pad, 40)),
+            ShellTexts.ExitLine, Theme.LabelSize + 1, Theme.TextMuted, TextAlign.UpperLeft);
 
         float gap = (Width - 2 * Pad - Links.Length * LinkWidth) / (Links.Length - 1);
         for (int i = 0; i < Links.Length; i++)
         {
             var (button, icon, text) = Links[i];
             ToolButton(scene, card, button, button + "Icon", icon, button + "Text", text, TopLeft,
-                new Vector2(Pad + i * (LinkWidth + gap), -100), new Vector2(LinkWidth, LinkHeight));
+                new Vector2(Pad + i * (LinkWidth + gap), -106), new Vector2(LinkWidth, LinkHeight));
         }
         Divider(scene, card, "ExitDivider", 196, Pad);
 

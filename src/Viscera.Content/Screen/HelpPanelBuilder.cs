@@ -40,7 +40,7 @@ public static class HelpPanelBuilder
             Drawing(scene, tile, "HelpGesture" + title + "Picture", gestures[i], bg, Top, Vector2.Zero, PictureSize);
             Words(scene, tile, "HelpGesture" + title + "Title", title, Top, new Vector2(0, -84), new Vector2(TileWidth, 24),
                 Theme.SubtitleSize, TextAlign.MiddleCenter, bg, Theme.Bold);
-            Words(scene, tile, "HelpGesture" + title + "Line", line, Top, new Vector2(0, -112), new Vector2(TileWidth, 44),
+            Words(scene, tile, "HelpGesture" + title + "Line", line, Top, new Vector2(0, -112), new Vector2(TileWidth, 62),
                 Theme.LabelSize + 1, TextAlign.UpperCenter, bg, muted: true);
         }
 
@@ -117,15 +117,16 @@ public static class HelpPanelBuilder
         img.RaycastTarget = false;
     }
 
-    private static void Words(Scene scene, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+    private static TextLabel Words(Scene scene, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize, TextAlign align, SceneObject bg, Font? font = null, bool muted = false)
     {
         var o = At(scene, parent, name, anchor, position, size);
-        Label(o, text, fontSize, muted ? HelpPictures.MutedOnDark : HelpPictures.InkOnDark, align, font);
+        var label = Label(o, text, fontSize, muted ? HelpPictures.MutedOnDark : HelpPictures.InkOnDark, align, font);
         var tint = o.AddComponent<BackgroundTint>();
         tint.Bgvhange = bg;
         tint.onDark = muted ? HelpPictures.MutedOnDark : HelpPictures.InkOnDark;
         tint.onLight = muted ? HelpPictures.MutedOnLight : HelpPictures.InkOnLight;
+        return label;
     }
 
     /// <summary>A note with the icons of the controls it names, its title and line by their key ("HelpHome", "HelpHomeLine").</summary>
@@ -161,6 +162,9 @@ public static class HelpPanelBuilder
         var align = pictureLeft ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
         var x = pictureLeft ? NoteSize + 12 : 0;
         Words(scene, note, name + "Title", text.Title, TopLeft, new Vector2(x, -6), new Vector2(textWidth, 24), Theme.SubtitleSize, align, bg, Theme.Bold);
-        Words(scene, note, name + "Line", text.Line, TopLeft, new Vector2(x, -32), new Vector2(textWidth, 28), Theme.LabelSize + 1, align, bg, muted: true);
+        // As tall as its text: one line in English, two in some languages.
+        var lineAlign = pictureLeft ? TextAlign.UpperLeft : TextAlign.UpperRight;
+        Words(scene, note, name + "Line", text.Line, TopLeft, new Vector2(x, -32), new Vector2(textWidth, 28), Theme.LabelSize + 1, lineAlign, bg, muted: true)
+            .FitHeight = true;
     }
 }

@@ -11,6 +11,7 @@ public static class ShellTexts
     public static string RateUs => Ui("RateUs");
     public static string VisitUs => Ui("VisitUs");
     public static string Facebook => Ui("Facebook");
+    public static string Profile => Ui("Profile");
     public static string Cancel => Ui("Cancel");
     public static string Quit => Ui("Quit");
 

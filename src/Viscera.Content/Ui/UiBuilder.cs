@@ -151,7 +151,10 @@ public static class UiBuilder
         }
         Button(o, look);
         Icon(scene, o, iconName, icon, Theme.Text, 20, Left, new Vector2(Theme.Margin + 10, 0));
-        Text(scene, o, labelName, text, Theme.LabelSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold, left: Theme.Margin + 28, right: 12);
+        var label = Text(scene, o, labelName, text, Theme.LabelSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold, left: Theme.Margin + 28, right: 12);
+        // One line: a longer wording in another language is drawn a little smaller.
+        label.Wrap = false;
+        label.ShrinkToFit = true;
         return o;
     }
 

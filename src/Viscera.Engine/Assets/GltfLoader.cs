@@ -27,13 +27,20 @@ public static class GltfLoader
         var model = ModelRoot.ReadGLB(glb, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
         var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault();
         var roots = new List<ModelNode>();
+        var seen = new HashSet<int>();
         if (scene != null)
-            foreach (var n in scene.VisualChildren) roots.Add(Convert(n));
+            foreach (var n in scene.VisualChildren) roots.Add(Convert(n, 1, seen));
         return new ModelAsset(name, roots);
     }
 
-    private static ModelNode Convert(Node node)
+    /// <summary>Far deeper than any anatomy model nests; a deeper file is damaged, and would run the stack out.</summary>
+    public const int MaxDepth = 64;
+
+    private static ModelNode Convert(Node node, int depth, HashSet<int> seen)
     {
+        if (depth > MaxDepth) throw new InvalidDataException($"its nodes nest deeper than {MaxDepth} levels");
+        // A node met twice is a cycle, or a node with two parents: neither is a tree of nodes.
+        if (!seen.Add(node.LogicalIndex)) throw new InvalidDataException($"node {node.LogicalIndex} ('{node.Name}') is its own ancestor or has two parents");
         var t = node.LocalTransform;
         var scale = t.Scale;
         var rot = t.Rotation;
@@ -69,7 +76,7 @@ public static class GltfLoader
             MaterialName = materialName,
             BaseColor = color,
         };
-        foreach (var c in node.VisualChildren) result.Children.Add(Convert(c));
+        foreach (var c in node.VisualChildren) result.Children.Add(Convert(c, depth + 1, seen));
         return result;
     }
 
@@ -87,7 +94,13 @@ public static class GltfLoader
             var pos = prim.GetVertexAccessor("POSITION")?.AsVector3Array();
             if (pos == null) continue;
             var nrm = prim.GetVertexAccessor("NORMAL")?.AsVector3Array();
-            foreach (var p in pos) positions.Add(new Vector3(p.X, p.Y, -p.Z));
+            foreach (var p in pos)
+            {
+                // One such vertex would spread NaN through the bounds, the framing and the camera.
+                if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
+                    throw new InvalidDataException($"the mesh '{name}' has a vertex position that is not a finite number");
+                positions.Add(new Vector3(p.X, p.Y, -p.Z));
+            }
             if (nrm != null && nrm.Count == pos.Count)
                 foreach (var n in nrm) normals.Add(new Vector3(n.X, n.Y, -n.Z));
             else
@@ -97,7 +110,12 @@ public static class GltfLoader
             if (col != null && col.Count == pos.Count) { anyColor = true; foreach (var c in col) colors.Add(new Color(c.X, c.Y, c.Z, c.W)); }
             else for (int i = 0; i < pos.Count; i++) colors.Add(Color.White);
             var idx = prim.GetIndices();
-            if (idx != null) foreach (var i in idx) indices.Add(baseIndex + (int)i);
+            if (idx != null)
+                foreach (var i in idx)
+                {
+                    if (i >= pos.Count) throw new InvalidDataException($"the mesh '{name}' has a triangle corner beyond its vertices");
+                    indices.Add(baseIndex + (int)i);
+                }
             else for (int i = 0; i < pos.Count; i++) indices.Add(baseIndex + i);
         }
         var verts = positions.ToArray();

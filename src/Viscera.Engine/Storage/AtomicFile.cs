@@ -4,8 +4,8 @@ namespace Viscera.Engine.Storage;
 /// Writes a file whole or not at all: into a new temporary file beside it, flushed to disk, then
 /// renamed over the target. A failure (a full disk, a read-only folder) leaves neither a partial
 /// file nor the temporary one, and a link at the target is replaced rather than written through.
-/// A target that exists and is neither a regular file nor a link (a device, a pipe, a socket) is
-/// refused: renaming over it would replace, say, /dev/null.
+/// A target that is, or links to, something other than a regular file (a device, a pipe, a
+/// socket) is refused: renaming over it would replace, say, /dev/null or /dev/stdout.
 /// </summary>
 public static class AtomicFile
 {
@@ -13,7 +13,8 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
-        if (UnixFiles.Supported && UnixFiles.Kind(null, full, out _) == EntryKind.Other)
+        if (UnixFiles.Supported && UnixFiles.Kind(null, full, out _) is var kind
+            && (kind == EntryKind.Other || kind == EntryKind.Link && UnixFiles.TargetKind(full) == EntryKind.Other))
             throw new IOException($"{full} exists and is not a regular file");
         Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, TemporaryFiles.NameFor(Path.GetFileName(full)));

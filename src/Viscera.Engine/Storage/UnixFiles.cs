@@ -57,6 +57,9 @@ public static class UnixFiles
     public static EntryKind Kind(SafeFileHandle? folder, string name, out FileIdentity identity) =>
         Stat(Fd(folder), name, SymlinkNoFollow, out identity);
 
+    /// <summary>What a path leads to, links followed.</summary>
+    public static EntryKind TargetKind(string path) => Stat(AtCurrentFolder, path, 0, out _);
+
     /// <summary>The identity of an open file.</summary>
     public static FileIdentity Identity(SafeFileHandle file)
     {

@@ -27,21 +27,38 @@ public sealed class TextLabel : Graphic, ILayoutHook
     private Func<string, string>? _shownBy;
     private string _shown = "";
 
-    /// <summary>The text as drawn and measured: the translation of <see cref="Text"/> when localized.</summary>
+    /// <summary>
+    /// The most characters a label shows, ten times the longest text of the atlas: laying out and
+    /// drawing take time and memory with a text's length, and a megabyte would stall the window.
+    /// </summary>
+    public const int MaxShownChars = 8000;
+
+    /// <summary>
+    /// The text as drawn and measured: the translation of <see cref="Text"/> when localized, cut
+    /// at <see cref="MaxShownChars"/> (with a warning in the log) when longer.
+    /// </summary>
     public string ShownText
     {
         get
         {
             var localize = Localized ? SceneObject?.Runtime?.Ui.Localize : null;
-            if (localize == null || Text.Length == 0) return Text;
+            if (Text.Length == 0) return Text;
             if (!ReferenceEquals(_shownFor, Text) || !ReferenceEquals(_shownBy, localize))
             {
-                _shown = localize(Text);
+                _shown = Bounded(localize == null ? Text : localize(Text));
                 _shownFor = Text;
                 _shownBy = localize;
             }
             return _shown;
         }
+    }
+
+    private string Bounded(string text)
+    {
+        if (text.Length <= MaxShownChars) return text;
+        int cut = char.IsHighSurrogate(text[MaxShownChars - 1]) ? MaxShownChars - 1 : MaxShownChars;
+        SceneObject?.Runtime?.Log.Warning($"The text of '{SceneObject.Name}' is {text.Length} characters long; only the first {MaxShownChars} are shown.");
+        return text[..cut] + "…";
     }
     public Font Font { get; set; } = Font.Default;
     /// <summary>Size in canvas units.</summary>
@@ -70,7 +87,7 @@ public sealed class TextLabel : Graphic, ILayoutHook
     {
         var ui = SceneObject?.Runtime?.Ui;
         if (ui != null) return ui.MeasureText(ShownText, Font, FontSize, wrapWidth, LineSpacing);
-        return Text.Length == 0 ? Vector2.Zero : Fallback.Measure(Text, Font, FontSize, wrapWidth, LineSpacing);
+        return Text.Length == 0 ? Vector2.Zero : Fallback.Measure(ShownText, Font, FontSize, wrapWidth, LineSpacing);
     }
 
     protected internal override void OnDraw(UiDrawList list, ScreenRect rect, float alpha, UiSystem ui)

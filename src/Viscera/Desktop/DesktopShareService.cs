@@ -42,20 +42,20 @@ public sealed class DesktopShareService : IShareService
         var actions = new List<ShareSheet.Action>();
         if (picture != null)
         {
-            actions.Add(new(texts.Ui("OpenPicture"), () => Open(runtime, picture, picture)));
-            actions.Add(new(texts.Ui("ShowInFolder"), () => Open(runtime, Path.GetDirectoryName(picture)!, picture)));
+            actions.Add(new(texts.Ui("ShareOpenPicture"), () => Open(runtime, picture, picture)));
+            actions.Add(new(texts.Ui("ShareShowInFolder"), () => Open(runtime, Path.GetDirectoryName(picture)!, picture)));
         }
         if (!string.IsNullOrEmpty(text))
-            actions.Add(new(texts.Ui("CopyText"), () =>
+            actions.Add(new(texts.Ui("ShareCopyText"), () =>
             {
                 _setClipboard(text);
                 _log.Info("Share: text copied to the clipboard.");
                 Toast.Show(runtime, texts.Ui("TextCopied"), Array.Empty<Toast.Action>());
             }));
-        actions.Add(new(texts.Ui("WriteEmail"), () => Open(runtime, MailTo(subject, text), picture)));
+        actions.Add(new(texts.Ui("ShareWriteEmail"), () => Open(runtime, MailTo(subject, text), picture)));
         string title = texts.Ui("Share");
         string subtitle = picture != null ? string.Format(texts.Ui("SavedIn"), Path.GetDirectoryName(picture)) : subject;
-        Sheet = ShareSheet.Show(runtime, title, subtitle, texts.Ui("Close"), actions, () => Sheet = null);
+        Sheet = ShareSheet.Show(runtime, title, subtitle, texts.Ui("ShareClose"), actions, () => Sheet = null);
         if (picture != null) Saved(runtime, picture);
         _log.Info($"Share {mimeType} {picture ?? ""}: {subject}");
     }
@@ -86,7 +86,7 @@ public sealed class DesktopShareService : IShareService
         toast.Watch(opening, () =>
         {
             var texts = maltylanguage.TextsOf(runtime);
-            string shown = target.StartsWith("mailto:", StringComparison.Ordinal) ? texts.Ui("WriteEmail") : target;
+            string shown = target.StartsWith("mailto:", StringComparison.Ordinal) ? texts.Ui("ShareWriteEmail") : target;
             string message = string.Format(texts.Ui("CannotOpen"), shown);
             if (picture != null && picture != target) message += " " + string.Format(texts.Ui("PictureSaved"), picture);
             Toast.Show(runtime, message, picture != null

@@ -77,7 +77,7 @@ public class SpeechTests
     }
 
     [Fact]
-    public void A_selection_ends_a_running_reading_and_resets_its_icon()
+    public void A_selection_ends_a_running_reading_resets_its_icon_and_speaks_the_name()
     {
         var t = new Speaking();
         t.NamesOn();
@@ -89,8 +89,8 @@ public class SpeechTests
         t.S.TapOrgan("Liver");
         Assert.False(t.Manager.Audio_speak);
         Assert.Equal(Color.White, t.Icon("Audioicon"));
-        // The name is queued and then dropped by the stop that ends the reading.
-        Assert.Equal(new[] { "stop", "Liver", "stop" }, t.Service.Calls);
+        // The reading stops first, so the name is spoken, not dropped with it.
+        Assert.Equal(new[] { "stop", "stop", "Liver" }, t.Service.Calls);
     }
 
     [Theory]

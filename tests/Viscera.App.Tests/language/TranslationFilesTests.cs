@@ -25,6 +25,7 @@ public partial class TranslationFilesTests
     private static readonly string[] ProperNames =
     {
         "The Database Center for Life Science", "Creative Commons Attribution-ShareAlike", "CC Attribution-Share Alike",
+        "National Institutes of Health", "Human Reference Atlas",
     };
 
     private static string WithoutProperNames(string text) =>

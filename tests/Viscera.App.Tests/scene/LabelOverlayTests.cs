@@ -38,6 +38,30 @@ public class LabelOverlayTests
         Assert.False(overlay.conviewd);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Over_either_background_the_overlay_keeps_language_views_and_drawing_shut(bool lightBackground)
+    {
+        var s = new MainScene();
+        if (lightBackground) s.Host.Require(ScreenNames.BackgroundButton).GetComponent<background>()!.hidek();
+        s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.hidek();
+        s.Host.Step();
+        T Component<T>() where T : Component => s.Host.Scene.AllObjects.Select(o => o.GetComponent<T>()).First(c => c != null)!;
+        var opens = new (string Panel, Action Open)[]
+        {
+            ("Language", Component<language_seting>().click_),
+            ("Views", Component<viewscript>().click_),
+            ("Draw", Component<OnScreenDrawing>().hidek),
+        };
+        foreach (var (panel, open) in opens)
+        {
+            open();
+            s.Host.Step();
+            Assert.False(s.Main.panel_on_screen, $"{panel} opened over the labels");
+        }
+    }
+
     [Fact]
     public void Labels_follow_their_organs_and_hide_with_them()
     {

@@ -43,4 +43,20 @@ public class SceneWiringTests
         Assert.False(s.Host.Require("Img_info").GetComponent<conhide>()!.conview);
         Assert.False(s.Host.Require("Img_Views").GetComponent<viewpanhide>()!.conviewd);
     }
+
+    [Fact]
+    public void The_details_button_is_the_info_panels_button_and_the_cuts_scroll_its_text()
+    {
+        var s = new MainScene();
+        var details = s.Host.Require(ScreenNames.InfoControl).GetComponent<AnimationStateMachine>()!;
+        Assert.Same(details, s.Host.Require(ScreenNames.InfoPanAnimation).GetComponent<conhide>()!.panalbutton);
+        var scroll = s.Host.Require(ScreenNames.InfoScroll).GetComponent<ScrollView>();
+        foreach (var cut in SCRIPTQUID.CutNames)
+            Assert.Same(scroll, s.Host.Scene.FindAny(cut)!.GetComponent<cavitiman>()!.myScrollRect);
+        // In a cut the button is there for the parts' texts; back on the whole model it waits for a selection.
+        s.Host.Require("Views_select").GetComponent<View_select>()!.colon_f();
+        Assert.True(details.GetBool("back"));
+        s.Host.Require("DigestiveSystemButton").GetComponent<Button>()!.Click();
+        Assert.False(details.GetBool("back"));
+    }
 }

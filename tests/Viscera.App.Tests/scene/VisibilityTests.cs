@@ -171,6 +171,58 @@ public class VisibilityEdgeCaseTests
     }
 
     [Fact]
+    public void The_option_labels_show_the_selected_organ_as_drawn()
+    {
+        var s = Selected("Stomach");
+        var k = s.Main;
+        k.fadeobj();
+        Assert.True(k.OptionShowsOn(k.fadeimg));
+        k.hideother();
+        k.hideother();
+        // Hide others showed the stomach solid again: x-ray reads off.
+        Assert.Same(s.Know("Stomach").materials[0], s.MaterialOf("Stomach"));
+        Assert.False(k.OptionShowsOn(k.fadeimg));
+        k.hideother();
+        Assert.True(k.OptionShowsOn(k.hideotheropimg));
+        // A layer toggle puts hide others back to off, and its label with it.
+        Layer(s, "Layer Skeleton").onclick();
+        Assert.False(k.OptionShowsOn(k.hideotheropimg));
+        // A layer that takes the selected organ away lights hide; a press on hide shows it again.
+        Layer(s, "Layer Digestive").onclick();
+        Assert.False(s.Organ("Stomach").ActiveSelf);
+        Assert.True(k.OptionShowsOn(k.hideimg));
+        k.hide();
+        Assert.True(s.Organ("Stomach").ActiveSelf);
+        Assert.False(k.OptionShowsOn(k.hideimg));
+    }
+
+    [Fact]
+    public void After_xray_on_and_off_a_tap_on_empty_space_deselects_and_hide_then_does_nothing()
+    {
+        var s = Selected("Stomach");
+        s.Main.fadeobj();
+        s.Main.fadeobj();
+        var e = s.EmptySpace();
+        s.Host.Tap(e.X, e.Y);
+        s.Host.RunFor(0.6f);
+        Assert.False(s.Main.selectedobj);
+        Assert.Equal("Select An Object", s.Text("Objectname"));
+        Assert.False(s.Host.Require("OrganMenu").GetComponent<AnimationStateMachine>()!.GetBool("back"));
+        s.Main.hide();
+        Assert.True(s.Organ("Stomach").ActiveSelf);
+    }
+
+    [Fact]
+    public void At_start_each_layer_dot_reads_on_exactly_when_its_organs_are_drawn()
+    {
+        var s = new MainScene();
+        var manager = s.Host.Require("Layer menu").GetComponent<layer_manage>()!;
+        Assert.Equal(manager.colorsele, Paint(s, "Layer Muscles"));
+        Assert.Equal(manager.myColor, Paint(s, Layers.SkinStatus));
+        Assert.Equal(manager.colorsele, Paint(s, "Layer Digestive"));
+    }
+
+    [Fact]
     public void A_layer_hidden_by_other_means_shows_all_of_its_organs()
     {
         var s = Selected("Stomach");

@@ -136,6 +136,8 @@ public class CarouselTests
     {
         var c = new Carousel(3);
         var reader = c.Reader.GetComponent<tts_forscroll>()!;
+        // On the first page from the start there is no way back.
+        Assert.False(c.Prev.ActiveSelf);
         c.Prev.GetComponent<Button>()!.Click();
         Assert.Equal(0, c.Snap._currentPage);
         Assert.False(c.Prev.ActiveSelf);

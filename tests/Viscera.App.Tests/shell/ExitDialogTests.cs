@@ -26,6 +26,7 @@ public class ExitDialogTests
         Assert.False(s.Host.Runtime.QuitRequested);
         s.Host.Require(ScreenNames.Canvas).GetComponent<Exitscript>()!.exit_app();
         Assert.True(Shown(s, ExitDialogBuilder.Dialog));
+        Assert.NotNull(s.Host.Require(ExitDialogBuilder.QuitButton).GetComponent<Exit>());
         Press(s, ExitDialogBuilder.QuitButton);
         Assert.True(s.Host.Runtime.QuitRequested);
     }
@@ -73,6 +74,7 @@ public class ExitDialogTests
                  {
                      (ExitDialogBuilder.MoreAppsButton, "storeSearchUrl"), (ExitDialogBuilder.RateAppButton, "storeDetailsUrl"),
                      (ExitDialogBuilder.VisitUsButton, "webSiteUrl"), (ExitDialogBuilder.FacebookButton, "facebookWebUrl"),
+                     (ExitDialogBuilder.ProfileButton, "profileUrl"),
                  })
         {
             Press(s, button);

@@ -37,6 +37,8 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
 
     /// <summary>How far ink may reach past its box, in pixels: anti-aliasing and accents of a tight line.</summary>
     private const float Slack = 2f;
+    /// <summary>Sideways a little more: a Devanagari vowel sign may hang past its letter's advance.</summary>
+    private const float SideSlack = 4f;
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -48,9 +50,11 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
         s.Host.Require(ScreenNames.Canvas).GetComponent<maltylanguage>()!.SetLanguage(id);
         var problems = new List<string>();
 
-        void Look(string screen)
+        // Each screen as a user opens it; the control named shows that it is up.
+        void Look(string screen, string shownBy)
         {
             s.Host.RunFor(0.8f);
+            Assert.True(s.Host.ScreenPointOf(shownBy) != null, $"{screen}: {shownBy} is not on screen");
             problems.AddRange(Check(s.Host, height).Select(p => $"{screen}: {p}"));
         }
         void Tap(string name)
@@ -59,26 +63,47 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
             s.Host.Tap(p.X, p.Y);
             s.Host.RunFor(0.5f);
         }
+        void Escape()
+        {
+            s.Host.Key(KeyCode.Escape);
+            s.Host.RunFor(0.5f);
+        }
 
         s.TapOrgan("Stomach");
         Tap(ScreenNames.InfoControl);
-        Look("details");
+        Look("details", ScreenNames.ReadAloudButton);
         Tap(ScreenNames.SideMenuButton);
-        Look("side menu");
+        Look("side menu", ScreenNames.HelpButton);
         Tap(ScreenNames.LanguageButton);
-        Look("language panel");
+        Look("language panel", LanguagePanelBuilder.ButtonNames[id]);
         Tap(LanguagePanelBuilder.ButtonNames[id]);
         Tap(ScreenNames.SideMenuButton);
         Tap(ScreenNames.ViewsButton);
-        Look("views menu");
+        Look("views menu", MainScene.DefaultView);
         Tap(MainScene.DefaultView);
         Tap(ScreenNames.LayerMenuButton);
-        Look("layer menu");
+        Look("layer menu", "Layer row Skin");
         Tap(ScreenNames.LayerMenuButton);
         Tap(ScreenNames.MoreButton);
-        Look("popup menu");
+        Look("popup menu", PopupMenuBuilder.TourButton);
         Tap(PopupMenuBuilder.TourButton);
-        Look("tour");
+        Look("tour", TourPanelBuilder.CloseButton);
+        Tap(TourPanelBuilder.CloseButton);
+        Tap(ScreenNames.SideMenuButton);
+        Tap(ScreenNames.HelpButton);
+        Look("help", HelpPanelBuilder.DoneButton);
+        Tap(HelpPanelBuilder.DoneButton);
+        Tap(ScreenNames.SideMenuButton);
+        Tap(ScreenNames.SearchButton);
+        Look("search", ScreenNames.SearchField);
+        Escape();
+        Tap(ScreenNames.SideMenuButton);
+        Tap(ScreenNames.BodyButton);
+        Look("body chooser", BodyChooserBuilder.MaleButton);
+        Escape();
+        Tap(ScreenNames.MoreButton);
+        Tap("ExitButton");
+        Look("exit dialog", ExitDialogBuilder.QuitButton);
 
         Assert.True(problems.Count == 0, $"{Translations.Codes[id]} at {width}x{height}:\n" + string.Join("\n", problems.Distinct().Take(30)));
     }
@@ -150,8 +175,8 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
             bool clipped = clips.Count > 0;
             // Text in a scroll view may run past the view's bottom (the bar shows it); not past its sides.
             var bounds = clipped ? clips.Peek() : c.Rect;
-            if (box.X < bounds.X - Slack || box.XMax > bounds.XMax + Slack)
-                yield return $"{where} is {box.Width:0} px wide in a box of {bounds.Width:0}";
+            if (box.X < bounds.X - SideSlack || box.XMax > bounds.XMax + SideSlack)
+                yield return $"{where} is {box.Width:0} px wide in a box of {bounds.Width:0} (ink {box.X:0}..{box.XMax:0}, box {bounds.X:0}..{bounds.XMax:0})";
             if (!clipped && (box.Y < c.Rect.Y - Slack || box.YMax > c.Rect.YMax + Slack))
                 yield return $"{where} is {box.Height:0} px high in a box of {c.Rect.Height:0}";
             foreach (var (icon, iconIndex) in icons)

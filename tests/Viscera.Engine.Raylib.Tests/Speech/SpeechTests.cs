@@ -71,6 +71,39 @@ public class SpeechTests
         Assert.DoesNotContain(v.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 
+    [Theory]
+    [InlineData("de", "Der Magen mischt die Nahrung.")]
+    [InlineData("es", "El estómago mezcla los alimentos.")]
+    [InlineData("fr", "L'estomac mélange les aliments.")]
+    [InlineData("hi", "आमाशय भोजन को मथता है।")]
+    [InlineData("cmn", "胃把食物和胃液混合。")]
+    public void Each_language_voice_speaks_a_sample_aloud(string voice, string text)
+    {
+        using var v = new Voice();
+        v.Speech.UseVoice(voice);
+        v.Speech.Speak(text);
+        v.WaitFor(() => v.Count == 1);
+        var (_, samples, rate) = Assert.Single(v.Heard);
+        Assert.InRange((double)samples.Length / rate, 0.5, 8.0);
+        double rms = Math.Sqrt(samples.Average(s => (double)s * s));
+        Assert.True(rms > 300, $"{voice}: rms {rms:0}");
+        // The voice was there: nothing fell back to English.
+        Assert.DoesNotContain(v.Log.Recent, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_missing_voice_speaks_english_with_one_log_line()
+    {
+        using var v = new Voice();
+        v.Speech.UseVoice("no-such-voice");
+        v.Speech.Speak("The liver.");
+        v.Speech.Speak("The spleen.");
+        v.WaitFor(() => v.Count == 2);
+        Assert.Equal(2, v.Count);
+        Assert.All(v.Heard, h => Assert.True(h.Samples.Length > h.Rate / 4));
+        Assert.Single(v.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("no-such-voice"));
+    }
+
     [Fact]
     public void Texts_are_heard_in_the_order_they_were_queued_and_empty_ones_are_dropped()
     {

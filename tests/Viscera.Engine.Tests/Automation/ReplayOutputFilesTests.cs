@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -7,11 +8,13 @@ namespace Viscera.Engine.Tests;
 /// <summary>What a replay may write as it plays: only files it creates, below its folder, whatever changes around it.</summary>
 public sealed class ReplayOutputFilesTests : IDisposable
 {
+    private readonly ITestOutputHelper _output;
     private readonly string _folder = Directory.CreateTempSubdirectory("viscera-replay-files-").FullName;
     private readonly string _outside = Directory.CreateTempSubdirectory("viscera-replay-outside-").FullName;
 
-    public ReplayOutputFilesTests()
+    public ReplayOutputFilesTests(ITestOutputHelper output)
     {
+        _output = output;
         File.WriteAllText(Path.Combine(_folder, "package.json"), "keep");
         Directory.CreateDirectory(Path.Combine(_folder, ".config", "Viscera"));
         File.WriteAllText(Path.Combine(_folder, ".config", "Viscera", "settings.json"), "keep");
@@ -82,6 +85,11 @@ public sealed class ReplayOutputFilesTests : IDisposable
         var ex = Assert.Throws<IOException>(() => AtomicFile.WriteAllBytes(path, new byte[] { 1 }));
         Assert.Contains("is not a regular file", ex.Message);
         Assert.Equal(EntryKind.Other, UnixFiles.Kind(null, path, out _));
+        // Nor through a link, as /dev/stdout is one.
+        var link = Path.Combine(_folder, "stdout.json");
+        File.CreateSymbolicLink(link, path);
+        Assert.Contains("is not a regular file", Assert.Throws<IOException>(() => AtomicFile.WriteAllBytes(link, new byte[] { 1 })).Message);
+        Assert.Equal(EntryKind.Link, UnixFiles.Kind(null, link, out _));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
@@ -130,6 +138,7 @@ public sealed class ReplayOutputFilesTests : IDisposable
             catch (IOException) { refused++; }
         }
         swapper.Wait();
+        _output.WriteLine($"{written} written, {refused} refused while the folder was swapped");
         Assert.True(written > 0 && refused > 0, $"the race was not run: {written} written, {refused} refused");
         Assert.Equal(new[] { "victim.json" }, Directory.GetFiles(_outside).Select(Path.GetFileName));
     }

@@ -41,7 +41,7 @@ public static class DigestiveModel
         S("Sigmoid Colon", Colon.Sigmoid, Palette.SigmoidColon, 1600),
         S("Rectum", () => Named("Rectum"), Palette.Rectum, 1000),
         S("Anal Canal", () => Named("External anal sphincter"), Palette.AnalCanal, 500),
-        S("Liver", () => Seamless(Named(LiverSegments)), Palette.Liver, 4000),
+        S("Liver", () => Seamless(LiverSegments), Palette.Liver, 4000),
         S("Gallbladder", () => Named("Gallbladder"), Palette.Gallbladder, 700),
         S("Bile Ducts", () => Named(BileDuctsOutside), Palette.Bile, 700),
         S("Pancreas", () => Named("Pancreas"), Palette.Pancreas, 1600),

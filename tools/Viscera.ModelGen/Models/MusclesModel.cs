@@ -22,7 +22,7 @@ public static class MusclesModel
 
     public static ModelFile Build() => new("muscles.glb", new List<ObjectSpec>
     {
-        new("Diaphragm", Diaphragm, Palette.Muscle, 0.0018f, 2050) { Fit = DrawnFit.Body },
+        new("Diaphragm", Diaphragm, Palette.Muscle, 0.0018f, 2050) { Fit = DrawnFit.Diaphragm },
         S("Neck Muscles", ".* (sternocleidomastoid|scalenus (anterior|medius|posterior)|omohyoid|sternohyoid|sternothyroid|thyrohyoid|digastric|mylohyoid|stylohyoid|geniohyoid|levator scapulae|splenius capitis|splenius cervicis|longus capitis)|.* longus colli", 2500),
         S("Chest Muscles", ".* part of .* pectoralis major|.* pectoralis minor|.* serratus anterior|.* subclavius", 2800),
         new("Abdominal Muscles", Abdominal, Palette.Muscle, 0.0025f, 2550) { Fit = DrawnFit.Body },

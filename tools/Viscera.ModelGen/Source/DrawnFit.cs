@@ -17,5 +17,11 @@ public static class DrawnFit
     /// <summary>The same, then a nudge in depth (the segmented spine lies further forward than the drawn one).</summary>
     public static Func<Vector3, Vector3> BodyThen(float dz) => p => Body(p) + new Vector3(0, 0, dz);
 
+    /// <summary>
+    /// The drawn diaphragm follows the segmented liver under its right dome, which lies higher
+    /// and further forward than the drawn liver it was made over.
+    /// </summary>
+    public static Vector3 Diaphragm(Vector3 p) => Body(p) + new Vector3(0, 0.017f, 0.030f);
+
     public static Vector3 Inverse(Vector3 p) => new(p.X, p.Y / HeightScale, p.Z);
 }

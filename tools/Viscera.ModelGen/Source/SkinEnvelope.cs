@@ -25,7 +25,7 @@ public static class SkinEnvelope
     /// <summary>The drawn shapes inside the body (the source has no lungs, diaphragm, abdominal wall or female organs).</summary>
     static IEnumerable<Field> Drawn => new[]
     {
-        OrganShapes.RightLung, OrganShapes.LeftLung, OrganShapes.SpinalCord, MuscleShapes.Diaphragm, MuscleShapes.Abdominal,
+        OrganShapes.RightLung, OrganShapes.LeftLung, OrganShapes.SpinalCord, MuscleShapes.Abdominal,
         DigestiveShapes.OralCavity, DigestiveShapes.Parotid, ReproductiveShapes.MammaryGlands, ReproductiveShapes.Uterus,
         ReproductiveShapes.Vagina, ReproductiveShapes.PelvicFloor, ReproductiveShapes.FemaleUrethra, ReproductiveShapes.Ovaries,
         ReproductiveShapes.FallopianTubes,
@@ -48,7 +48,8 @@ public static class SkinEnvelope
         foreach (var m in meshes) if (m != null) { var b = m.Bounds(); bounds = bounds.Union(new Box3(b.Min, b.Max)); }
         var voxels = new Voxels(bounds.Inflate(0.03f), Cell);
         foreach (var m in meshes) if (m != null) voxels.Fill(m);
-        foreach (var drawn in Drawn) voxels.Fill(Fitted(drawn));
+        foreach (var drawn in Drawn) voxels.Fill(Fitted(drawn, DrawnFit.Body));
+        voxels.Fill(Fitted(MuscleShapes.Diaphragm, DrawnFit.Diaphragm));
         foreach (var eye in Eyes(source)) voxels.Fill(Sdf.Sphere(eye, EyeRadius));
         voxels.FillCavities(CloseCells);
         // thin parts (fingers, toes, ears) that the wide blur would melt away keep a close wrap
@@ -61,11 +62,13 @@ public static class SkinEnvelope
     }
 
     /// <summary>A drawn shape as the generator places it on the segmented body.</summary>
-    public static Field Fitted(Field drawn)
+    public static Field Fitted(Field drawn, Func<Vector3, Vector3> fit)
     {
         var b = drawn.Bounds;
-        var scaled = new Box3(DrawnFit.Body(b.Min), DrawnFit.Body(b.Max));
-        return new Field(p => drawn.Eval(DrawnFit.Inverse(p)), scaled);
+        var moved = new Box3(fit(b.Min), fit(b.Max));
+        // the fits are a scale of the height and a shift: their inverse is found from the origin's image
+        var shift = fit(Vector3.Zero);
+        return new Field(p => drawn.Eval(DrawnFit.Inverse(p - shift)), moved);
     }
 
     /// <summary>The eyeballs, which the source leaves out: behind each anterior chamber.</summary>

@@ -37,17 +37,43 @@ public static class SourceMesh
         return merged;
     }
 
-    /// <summary>
-    /// Touching parts (the segments of the liver) remade as one surface without the seams
-    /// between them: filled into fine cells, blurred by a cell and taken at the half level.
-    /// </summary>
-    public static Mesh Seamless(Mesh parts, float cell = 0.0015f)
+    /// <summary>The closed parts whose names match, each on its own, in the model frame.</summary>
+    public static List<Mesh> Separate(string pattern)
     {
-        var (min, max) = parts.Bounds();
-        var cells = new Voxels(new Box3(min, max).Inflate(4 * cell), cell);
-        cells.Fill(parts);
-        cells.Blur(cell);
-        return Mesher.Extract(cells.ToField(0.5f, cell), cell);
+        var source = AnatomySource.Shared;
+        var list = new List<Mesh>();
+        foreach (var part in source.Named(pattern))
+        {
+            var s = source.Surface(part.Id);
+            if (MeshCheck.Problems(s.Positions, s.Indices, 0).Count > 0) continue;
+            var m = new Mesh();
+            Append(m, s, BodyFrame.ToModel);
+            list.Add(m);
+        }
+        if (list.Count == 0) throw new InvalidOperationException($"no closed source surface matches '{pattern}'");
+        return list;
+    }
+
+    /// <summary>
+    /// Touching or overlapping parts (the segments of the liver)
+    /// remade as one surface without the seams between them: each filled into fine cells, blurred
+    /// and taken at the half level.
+    /// </summary>
+    public static Mesh Seamless(string pattern, float cell = 0.0015f)
+    {
+        var cells = Cells(Separate(pattern), cell);
+        return Mesher.Extract(cells.ToField(0.5f, 1.5f * cell), cell);
+    }
+
+    /// <summary>The cells inside any of the parts (each filled on its own, so overlaps stay inside), lightly blurred.</summary>
+    public static Voxels Cells(IReadOnlyList<Mesh> parts, float cell)
+    {
+        var bounds = Box3.Empty;
+        foreach (var m in parts) { var (min, max) = m.Bounds(); bounds = bounds.Union(new Box3(min, max)); }
+        var cells = new Voxels(bounds.Inflate(4 * cell), cell);
+        foreach (var m in parts) cells.Fill(m);
+        cells.Blur(1.5f * cell);
+        return cells;
     }
 
     public static void Append(Mesh into, Mesh part, Func<Vector3, Vector3>? transform = null)

@@ -29,6 +29,9 @@ public sealed class Voxels
         cells = new float[(long)Nx * Ny * Nz];
     }
 
+    /// <summary>An offset off every round grid (in metres, far below a cell).</summary>
+    const float ColumnOffset = 3.7137e-6f;
+
     int Index(int x, int y, int z) => (z * Ny + y) * Nx + x;
 
     Vector3 Centre(int x, int y, int z) => Origin + new Vector3(x, y, z) * Step;
@@ -50,12 +53,13 @@ public sealed class Voxels
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
-                    float px = Origin.X + x * Step, py = Origin.Y + y * Step;
+                    // columns pass a little off the cell centres: the source's vertices lie on a
+                    // round grid, and a column through an edge or a vertex would count it twice
+                    float px = Origin.X + x * Step + ColumnOffset, py = Origin.Y + y * Step + ColumnOffset;
                     float u = ((b.X - px) * (c.Y - py) - (c.X - px) * (b.Y - py)) / det;
                     float v = ((c.X - px) * (a.Y - py) - (a.X - px) * (c.Y - py)) / det;
                     float w = 1 - u - v;
-                    // half-open edges: a column through a shared edge counts once
-                    if (u < 0 || v < 0 || w < 0 || u == 0 && v == 0 || w == 0 && u == 0) continue;
+                    if (u < 0 || v < 0 || w < 0) continue;
                     int key = y * Nx + x;
                     if (!hits.TryGetValue(key, out var list)) hits[key] = list = new List<float>(4);
                     list.Add(u * a.Z + v * b.Z + w * c.Z);
@@ -72,6 +76,29 @@ public sealed class Voxels
                 int z1 = Math.Min(Nz - 1, (int)MathF.Floor((list[i + 1] - Origin.Z) / Step));
                 for (int z = z0; z <= z1; z++) cells[Index(x, y, z)] = 1f;
             }
+        }
+    }
+
+    /// <summary>
+    /// Marks the cells a surface passes through, whether it is closed or not (sampled at under
+    /// half a cell); with FillCavities after it, a leaky surface becomes a solid.
+    /// </summary>
+    public void Splat(Mesh mesh)
+    {
+        var p = mesh.Positions;
+        for (int t = 0; t < mesh.Indices.Count; t += 3)
+        {
+            var a = p[mesh.Indices[t]]; var b = p[mesh.Indices[t + 1]]; var c = p[mesh.Indices[t + 2]];
+            float longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
+            int n = Math.Max(1, (int)MathF.Ceiling(longest / (0.4f * Step)));
+            for (int i = 0; i <= n; i++)
+                for (int j = 0; i + j <= n; j++)
+                {
+                    var q = a + (b - a) * (i / (float)n) + (c - a) * (j / (float)n);
+                    var g = (q - Origin) / Step;
+                    int x = (int)MathF.Round(g.X), y = (int)MathF.Round(g.Y), z = (int)MathF.Round(g.Z);
+                    if (x >= 0 && y >= 0 && z >= 0 && x < Nx && y < Ny && z < Nz) cells[Index(x, y, z)] = 1f;
+                }
         }
     }
 
