@@ -62,8 +62,8 @@ public static class HelpPanelBuilder
         Note(scene, picture, "HelpCrossSection", ScreenTexts.HelpCrossSection, HelpPictures.CrossSection, bg, BottomRight, new Vector2(-72, 92), 360,
             pictureLeft: false);
         // The other controls of the main screen, each with its own icon.
-        IconNote(scene, picture, "HelpHome", new[] { Icons.Home, Icons.ResetView }, "HelpHome", bg, TopLeft, new Vector2(16, -64), 320, iconsLeft: true);
-        IconNote(scene, picture, "HelpDetails", new[] { Icons.Info, Icons.Layers }, "HelpDetails", bg, TopLeft, new Vector2(16, -136), 320, iconsLeft: true);
+        IconNote(scene, picture, "HelpHome", new[] { Icons.Home, Icons.ResetView }, "HelpHome", bg, BottomLeft, new Vector2(16, 184), 320, iconsLeft: true);
+        IconNote(scene, picture, "HelpDetails", new[] { Icons.Info, Icons.Layers }, "HelpDetails", bg, BottomLeft, new Vector2(16, 108), 320, iconsLeft: true);
         IconNote(scene, picture, "HelpMore", new[] { Icons.MoreVertical }, "HelpMore", bg, TopRight, new Vector2(-16, -140), 320, iconsLeft: false);
         IconNote(scene, picture, "HelpLabels", new[] { Icons.Label }, "HelpLabels", bg, BottomRight, new Vector2(-72, 176), 360, iconsLeft: false);
         IconNote(scene, picture, "HelpLayers", new[] { Icons.Layers }, "HelpLayers", bg, BottomLeft, new Vector2(76, 28), 340, iconsLeft: true);

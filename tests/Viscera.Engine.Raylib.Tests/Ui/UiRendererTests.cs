@@ -14,10 +14,15 @@ public class UiRendererTests : IClassFixture<XvfbFixture>
         // A bar 200 by 4 pixels about the middle of the window, turned 45° counter-clockwise.
         var list = new UiDrawList();
         list.Add(new UiCommand { Kind = UiCommandKind.Image, Rect = new ScreenRect(60, 118, 200, 4), Color = Color.White, Rotation = 45f });
-        platform.BeginFrame(new Color(0, 0, 0, 1));
-        platform.DrawUi(list);
-        var shot = platform.CaptureScreen();
-        platform.EndFrame();
+        // A new window's first frames may still be settling: the last of a few is looked at.
+        RgbImage shot = null!;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            platform.BeginFrame(new Color(0, 0, 0, 1));
+            platform.DrawUi(list);
+            shot = platform.CaptureScreen();
+            platform.EndFrame();
+        }
         bool Lit(int x, int yFromBottom)
         {
             int y = H - 1 - yFromBottom;
