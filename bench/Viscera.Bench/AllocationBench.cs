@@ -1,5 +1,4 @@
 using System.Diagnostics.Tracing;
-using System.Numerics;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;

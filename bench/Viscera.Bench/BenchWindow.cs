@@ -1,4 +1,3 @@
-using Viscera.App;
 using Viscera.Content;
 using Viscera.Engine.Raylib;
 

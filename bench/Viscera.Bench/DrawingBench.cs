@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using ContinuousLine;
-using Viscera.App;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;

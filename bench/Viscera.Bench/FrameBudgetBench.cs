@@ -21,7 +21,7 @@ public static class FrameBudgetBench
             return;
         }
         Console.WriteLine($"12. Frame budget ({Rounds} interleaved blocks of {FramesPerBlock} frames each, medians; turning = {FrameTimeBench.OrbitDegreesPerFrame}° a frame)");
-        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (1600, 900) })
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (1600, 900), (3840, 2160) })
         {
             Resize(w, width, height);
             Sizes(w);

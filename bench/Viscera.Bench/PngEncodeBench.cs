@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SkiaSharp;
-using Viscera.Engine.Raylib;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;

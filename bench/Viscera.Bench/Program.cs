@@ -7,6 +7,8 @@ using Viscera.Testing;
 if (args.Contains("--bare-window")) return BareWindow.Run();
 if (args.Contains("--scene-build")) return SceneBuildBench.Probe();
 if (args.Contains("--png-encode")) return PngEncodeBench.Probe();
+if (args.Contains("--bare-waiting")) return IdleBench.BareWaiting();
+if (args.Contains("--bare-turning")) return IdleBench.BareTurning();
 
 // Native code reads DISPLAY from the C environment, so a display started here needs a fresh process.
 if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -25,6 +27,22 @@ string display = Environment.GetEnvironmentVariable("DISPLAY")!;
 if (Array.IndexOf(args, "--archive") is int archiveAt and >= 0 && archiveAt + 1 < args.Length)
 {
     ArchiveStartupBench.Run(display, args[archiveAt + 1]);
+    return 0;
+}
+
+// Only the processor time of a still and a turning window.
+if (args.Contains("--idle"))
+{
+    IdleBench.Run(display);
+    return 0;
+}
+
+// Only a moving view's edges and their cost.
+if (args.Contains("--edges"))
+{
+    using var edges = new BenchWindow();
+    edges.EnterMainScene(warmupFrames: 60);
+    EdgeBench.Run(edges);
     return 0;
 }
 
@@ -112,6 +130,9 @@ try
     Console.Error.WriteLine("... resident memory of the program and of a bare loop");
     Console.WriteLine();
     MemoryBench.Run(display);
+    Console.Error.WriteLine("... processor time of a still and a turning window");
+    Console.WriteLine();
+    IdleBench.Run(display);
 }
 finally { Console.SetOut(stdout); }
 
@@ -137,6 +158,8 @@ using (var w = new BenchWindow())
     CarouselBench.Run(w);
     Console.WriteLine();
     FrameBudgetBench.Run(w);
+    Console.WriteLine();
+    EdgeBench.Run(w);
 }
 Console.WriteLine();
 Console.Write(buildText.ToString());

@@ -1,4 +1,3 @@
-using Viscera.Content;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Viscera.App;
 using Viscera.Content;
 using static Viscera.Bench.Stats;
 

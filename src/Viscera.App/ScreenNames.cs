@@ -81,4 +81,28 @@ public static class ScreenNames
 
     // The desktop's share sheet, over everything; a click on its dimmed backdrop closes it.
     public const string ShareSheet = "Share sheet", ShareSheetBackdrop = "Share dim";
+
+    // The icons of three menu entries, whose components tell whether their panel is up.
+    public const string InfoIcon = "Img_info", ViewsIcon = "Img_Views", SpeechIcon = "Img_Audio";
+    /// <summary>The information panel's speak-names button's picture.</summary>
+    public const string SpeakNamesIcon = "audio_obj";
+    /// <summary>The body model's root, present while the main scene's anatomy is built.</summary>
+    public const string BodyRoot = "Myapp";
+    /// <summary>The middle of the body, and the pivot the views glide the camera around.</summary>
+    public const string BodyCentre = "GameObject", GlidePivot = "transform_skeletontarget";
+    /// <summary>The male and female bodies' switch.</summary>
+    public const string BodySwitch = "MF";
+    /// <summary>The language panel's holder and its toggle.</summary>
+    public const string LanguageHolder = "language_BG";
+    /// <summary>The tour's reader of its pages.</summary>
+    public const string TourReader = "audio121";
+    /// <summary>The diagnostic line at the bottom of the screen.</summary>
+    public const string DiagnosticLine = "infotext";
+    /// <summary>The skin layer's row status object.</summary>
+    public const string SkinLayerStatus = "Brainl_img_ (1)";
+
+    // Names the system's components look up that this content does not build: the lookups find
+    // nothing and do nothing, as they did in the system.
+    public const string BrainModel = "BRAIN_FBX", LeftBrain = "Leftbrain", RightBrain = "Rightbrain",
+        LeftCerebellum = "Left cerebellum", LeftArm = "LeftArm", TitleText = "titalText", InfoText = "Textinfo";
 }

@@ -77,30 +77,127 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>The dynamic resolution of the 3D view (its budget can be changed, e.g. by a benchmark).</summary>
     public DynamicResolution DynamicResolution => _scene.Dynamic;
 
+    /// <summary>FXAA smooths the view while it is drawn at the window's own size (a benchmark turns it off to compare).</summary>
+    public bool SmoothLowResolution
+    {
+        get => _scene.SmoothLowResolution;
+        set => _scene.SmoothLowResolution = value;
+    }
+
     /// <summary>Labels currently held as textures.</summary>
     public int CachedTextTextures => _ui.Text.Count;
 
     public void PollInput(RawInput into) => _input.Poll(into, _window.Size);
 
+    /// <summary>
+    /// When set, a frame that would draw exactly what the window shows (the same 3D view, strokes
+    /// and interface) is not drawn or presented: the window keeps its picture and the frame only
+    /// reads input and keeps to the frame rate. The program sets it unless a replay plays.
+    /// </summary>
+    public bool KeepsUnchangedFrames { get; set; }
+
+    /// <summary>Frames drawn and presented, and frames that kept the window's picture (for benchmarks and tests).</summary>
+    public int FramesPresented { get; private set; }
+    public int FramesKept { get; private set; }
+
+    /// <summary>Frames whose 3D view was the picture already held, so only the interface was drawn anew.</summary>
+    public int ViewsReused { get; private set; }
+
+    // This frame's parts, put on the window together once it is known whether anything changed.
+    private bool _open;
+    private RenderList? _sceneList;
+    private ImmediateBatchList? _overlay;
+    private UiDrawList? _uiList;
+    private ulong _shownScene, _shownOverlay, _shownUi;
+    private Vector2 _shownSize;
+    private bool _shown;
+    private double _frameEnd;
+    private float _keptFrameSeconds;
+
     public void BeginFrame(Color background)
     {
-        Raylib_cs.Raylib.BeginDrawing();
         _background = ColorConvert.ToRaylib(background) with { A = 255 };
-        Raylib_cs.Raylib.ClearBackground(_background);
+        _open = false;
+        _sceneList = null;
+        _overlay = null;
+        _uiList = null;
     }
 
-    public void DrawScene(RenderList list) => _scene.Draw(list, _background, _window.Size);
-    public void DrawImmediate(ImmediateBatchList batches) => _immediate.Draw(batches, _scene, _window.Size);
-    public void DrawUi(UiDrawList list) => _ui.Draw(list, _window.Size);
-    public RgbImage CaptureScreen() => ScreenCapture.Read(_window.Size);
+    public void DrawScene(RenderList list)
+    {
+        _sceneList = list;
+        _scene.Render(list, _background, _window.Size);
+        if (_scene.Reused) ViewsReused++;
+        // Without an off-screen target the view goes straight onto the window.
+        if (!_scene.DrawsOffScreen) Compose();
+    }
+
+    public void DrawImmediate(ImmediateBatchList batches)
+    {
+        _overlay = batches;
+        if (_open) _immediate.Draw(batches, _scene, _window.Size);
+    }
+
+    public void DrawUi(UiDrawList list)
+    {
+        _uiList = list;
+        if (_open) { _ui.Draw(list, _window.Size); Remember(); return; }
+        if (KeepsUnchangedFrames && _shown && (_sceneList == null || _scene.Reused) && _window.Size == _shownSize
+            && (_sceneList?.Fingerprint ?? 0) == _shownScene && (_overlay?.Fingerprint ?? 0) == _shownOverlay && list.Fingerprint == _shownUi)
+            return;
+        Compose();
+    }
+
+    /// <summary>Opens the window's frame and puts this frame's parts on it, in order.</summary>
+    private void Compose()
+    {
+        if (_open) return;
+        _open = true;
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(_background);
+        if (_sceneList != null) _scene.Show(_sceneList, _background, _window.Size);
+        if (_overlay != null) _immediate.Draw(_overlay, _scene, _window.Size);
+        if (_uiList != null) { _ui.Draw(_uiList, _window.Size); Remember(); }
+    }
+
+    private void Remember()
+    {
+        _shown = true;
+        _shownSize = _window.Size;
+        _shownScene = _sceneList?.Fingerprint ?? 0;
+        _shownOverlay = _overlay?.Fingerprint ?? 0;
+        _shownUi = _uiList?.Fingerprint ?? 0;
+    }
+
+    public RgbImage CaptureScreen()
+    {
+        // A kept frame has drawn nothing into the back buffer yet.
+        Compose();
+        return ScreenCapture.Read(_window.Size);
+    }
 
     public void EndFrame()
     {
-        _ui.EndFrame();
-        Raylib_cs.Raylib.EndDrawing();
+        if (_open)
+        {
+            _ui.EndFrame();
+            Raylib_cs.Raylib.EndDrawing();
+            FramesPresented++;
+            _keptFrameSeconds = 0;
+        }
+        else
+        {
+            // Nothing to present: read input and keep to the 60 frames a second that presenting would have paced.
+            double wait = 1.0 / 60 - (Raylib_cs.Raylib.GetTime() - _frameEnd);
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            Raylib_cs.Raylib.PollInputEvents();
+            FramesKept++;
+            _keptFrameSeconds = (float)(Raylib_cs.Raylib.GetTime() - _frameEnd);
+        }
+        _frameEnd = Raylib_cs.Raylib.GetTime();
     }
 
-    public float WaitForNextFrame() => Raylib_cs.Raylib.GetFrameTime();
+    public float WaitForNextFrame() => _keptFrameSeconds > 0 ? _keptFrameSeconds : Raylib_cs.Raylib.GetFrameTime();
 
     public bool WaitForEvents(double timeoutSeconds) => _input.WaitForEvents(timeoutSeconds);
 

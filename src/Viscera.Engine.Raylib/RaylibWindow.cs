@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Viscera.Engine.Rendering;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;

@@ -1,8 +1,8 @@
 using Viscera.Content;
 using Viscera.Engine.Automation;
 using Viscera.Engine.Core;
-using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Platform;
+using Viscera.Engine.Raylib;
 
 namespace Viscera;
 
@@ -46,11 +46,12 @@ public static class AppLoop
             dt = platform.WaitForNextFrame();
             // The window draws only when something can change the picture and waits in between; a
             // replay draws every frame until it has been played (a stay line leaves the window to the user).
-            if (replay != null && player?.Finished != true) continue;
-            double idle = WaitWhileStill(runtime, platform, options, inMain);
-            // The frame's own time, without the wait: a glide that starts after a long rest starts smoothly.
+            bool onDemand = replay == null || player?.Finished == true;
+            if (platform.Inner is RaylibPlatform window) window.KeepsUnchangedFrames = onDemand;
+            double idle = onDemand ? WaitWhileStill(runtime, platform, options, inMain) : 0;
             double now = platform.Now;
-            dt = (float)Math.Max(0, now - frameMark - idle);
+            // The frame's own time, without the wait: a glide that starts after a long rest starts smoothly.
+            if (onDemand) dt = (float)Math.Max(0, now - frameMark - idle);
             frameMark = now;
         }
         int replayFailures = player?.Failures ?? 0;

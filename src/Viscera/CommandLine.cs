@@ -1,6 +1,4 @@
 using System.Globalization;
-using Viscera.Engine.Automation;
-using Viscera.Engine.UI;
 
 namespace Viscera;
 

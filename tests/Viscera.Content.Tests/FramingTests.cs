@@ -1,6 +1,4 @@
 using System.Numerics;
-using Viscera.App;
-using Viscera.Content;
 
 namespace Viscera.Content.Tests;
 

@@ -1,4 +1,3 @@
-using Viscera.Testing;
 
 namespace Viscera.EndToEnd.Tests;
 

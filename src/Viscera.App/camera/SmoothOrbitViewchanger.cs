@@ -11,7 +11,7 @@ public class SmoothOrbitViewchanger : CameraViewGlide
     {
         CamMovingSpeed = 6f;
         FindCamera();
-        tempTarget = Find("transform_skeletontarget")?.Transform;
+        tempTarget = Find(ScreenNames.GlidePivot)?.Transform;
         CamMovingSpeed /= 10f;
     }
 }

@@ -11,7 +11,7 @@ public class SmoothOrbitViewchanger12 : CameraViewGlide
     {
         timet = 1.5f;
         FindCamera();
-        tempTarget = Find("transform_skeletontarget")?.Transform;
+        tempTarget = Find(ScreenNames.GlidePivot)?.Transform;
         CamMovingSpeed /= 10f;
     }
 

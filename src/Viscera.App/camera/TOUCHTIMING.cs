@@ -43,7 +43,7 @@ public class TOUCHTIMING : Component
             else
             {
                 kstatus = false;
-                if (Find("infotext")?.GetComponent<TextLabel>() is { } info)
+                if (Find(ScreenNames.DiagnosticLine)?.GetComponent<TextLabel>() is { } info)
                     info.Text = "long" + TouchTime.ToString(CultureInfo.InvariantCulture);
             }
         }

@@ -29,10 +29,10 @@ public class rotatetuch : Component
             if (timer > 2f)
             {
                 move1 = true;
-                if (Find("Main Camera")?.GetComponent<Camera>() is { } cam) cam.BackgroundColor = new Color(0, 0, 1, 1);
+                if (Find(ScreenNames.MainCamera)?.GetComponent<Camera>() is { } cam) cam.BackgroundColor = new Color(0, 0, 1, 1);
             }
         }
-        if (Find("Img_Audio")?.GetComponent<rotatechk>() is { conview: true } || Input.TouchCount != 1) return;
+        if (Find(ScreenNames.SpeechIcon)?.GetComponent<rotatechk>() is { conview: true } || Input.TouchCount != 1) return;
         var touch = Input.GetTouch(0);
         switch (touch.Phase)
         {

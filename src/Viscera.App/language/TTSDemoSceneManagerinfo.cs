@@ -38,7 +38,7 @@ public class TTSDemoSceneManagerinfo : Component
             return;
         }
         Audio_speak = true;
-        stringToEdit = Find("Content")?.GetComponent<TextLabel>()?.ShownText ?? "";
+        stringToEdit = Find(ScreenNames.InfoContent)?.GetComponent<TextLabel>()?.ShownText ?? "";
         Tint("Audioicon", colorsel);
         if (!string.IsNullOrEmpty(stringToEdit)) Speech.Speak(stringToEdit);
     }

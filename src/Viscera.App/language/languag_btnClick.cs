@@ -7,7 +7,7 @@ public class languag_btnClick : Component
 
     public void on_click()
     {
-        Find("Canvas")?.GetComponent<maltylanguage>()?.SetLanguage(ID);
-        Find("language_BG")?.GetComponent<language_seting>()?.click_();
+        Find(ScreenNames.Canvas)?.GetComponent<maltylanguage>()?.SetLanguage(ID);
+        Find(ScreenNames.LanguageHolder)?.GetComponent<language_seting>()?.click_();
     }
 }

@@ -28,7 +28,7 @@ public class language_seting : Component
         PanelFlags.Set(Runtime, "SideMenuInOut", "back", false);
         if (PanelFlags.On<viewpanhide>(Runtime, "SideMenuInOut") is { } side) side.conviewd = false;
         PanelFlags.Fade(Runtime, true, 0);
-        var main = Find("Game")?.GetComponent<kmain>();
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
         if (!clicked)
         {
             if (main != null) main.panel_on_screen = false;

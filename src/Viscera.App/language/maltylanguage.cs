@@ -64,7 +64,7 @@ public class maltylanguage : Component
         // Every localized label of the screen shows the new language from the next drawing on.
         Runtime.Ui.Localize = id == English ? null : Texts.Localize;
         Runtime.Services.Speech.UseVoice(Voices[id]);
-        var main = Find("Game")?.GetComponent<kmain>();
+        var main = Find(ScreenNames.Game)?.GetComponent<kmain>();
         if (main != null) main.Languageid = id;
         var labelFont = i == Hindi ? hindikruti : FontOf(i);
         for (int j = 0; j < 4 && j < lebles.Length; j++)

@@ -1,12 +1,19 @@
 namespace Viscera.App;
 
 /// <summary>
-/// Shows its panel (the flag "back" of its state machine) only while an organ or a part is
-/// selected: with nothing selected the organ menu's options act on nothing.
+/// Shows its panel (the flag "back" of its state machine) only while something is selected: the
+/// organ menu while an organ is, since its options act on organs; Details while an organ or a
+/// part of the sub-view on screen is, folded away while a side menu is open over it.
 /// </summary>
 public class SelectionFade : Component
 {
+    /// <summary>A selected part of a sub-view counts too (Details shows its text).</summary>
+    public bool partsCount;
+    /// <summary>The panel folds away while the side menu or the layer menu is open.</summary>
+    public bool foldsUnderMenus;
+
     private kmain? _main;
+    private touchman? _touch;
     private AnimationStateMachine? _flags;
 
     public override void Start() => _flags = GetComponent<AnimationStateMachine>();
@@ -18,7 +25,14 @@ public class SelectionFade : Component
     {
         // Looked up until found: a screen built without its controller leaves the flag to others.
         _main ??= Find(ScreenNames.Game)?.GetComponent<kmain>();
+        _touch ??= Find(ScreenNames.CameraSystem)?.GetComponent<touchman>();
         if (_main == null || _flags == null) return;
-        if (_flags.GetBool("back") != _main.selectedobj) _flags.SetBool("back", _main.selectedobj);
+        bool show = partsCount && _touch != null ? _touch.HasSelection : _main.selectedobj;
+        if (foldsUnderMenus && MenuOpen()) show = false;
+        if (_flags.GetBool("back") != show) _flags.SetBool("back", show);
     }
+
+    private bool MenuOpen() =>
+        Find(ScreenNames.SideMenuInOut)?.GetComponent<viewpanhide>() is { conviewd: true }
+        || Find(ScreenNames.LayerSideMenuInOut)?.GetComponent<layermenu_script>() is { conviewd: true };
 }

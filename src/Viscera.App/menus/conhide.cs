@@ -1,4 +1,3 @@
-using System.Numerics;
 
 namespace Viscera.App;
 
@@ -43,8 +42,7 @@ public class conhide : Component
         if (conview)
         {
             Tint(c);
-            // Closing the panel keeps the button while an organ is selected: it opens the panel again.
-            if (!isVertibra) panalbutton?.SetBool("back", mainG?.GetComponent<kmain>() is { selectedobj: true });
+            if (!isVertibra) panalbutton?.SetBool("back", false);
             m_animator?.SetBool("SlideOut", false);
             conview = false;
         }

@@ -13,7 +13,7 @@ public partial class kmain
         parntnamestring = parntname?.Text ?? "";
         if (parntnamestring == "Muscle System")
         {
-            var button = Find("Brainl_img_ (1)")?.GetComponent<layer_show_hide>();
+            var button = Find(ScreenNames.SkinLayerStatus)?.GetComponent<layer_show_hide>();
             if (button is { status: false }) button.onclick();
             IsolateGroup();
             button?.onclick();
@@ -109,7 +109,7 @@ public partial class kmain
         ShowOptionStates();
     }
 
-    public void moveroparent() => Find("LeftArm")?.GetComponent<knowobjects>()?.search_calltoSmoth();
+    public void moveroparent() => Find(ScreenNames.LeftArm)?.GetComponent<knowobjects>()?.search_calltoSmoth();
 
     public void kisoleback()
     {

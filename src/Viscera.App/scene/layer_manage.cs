@@ -23,7 +23,7 @@ public class layer_manage : Component
 
     public void Update_LAYER()
     {
-        if (!Exists("Myapp")) return;
+        if (!Exists(ScreenNames.BodyRoot)) return;
         for (int i = 0; i < Gstatus.Length; i++)
         {
             var button = Gstatus[i].GetComponent<layer_show_hide>();

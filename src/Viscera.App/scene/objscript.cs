@@ -14,9 +14,9 @@ public class objscript : Component
     {
         string name = SceneObject.Name;
         Log.Debug(name);
-        if (Find("Img_info")?.GetComponent<conhide>() is { conview: true }) return;
-        if (Find("Img_Views")?.GetComponent<viewpanhide>() is { conviewd: true }) return;
-        var game = Find("Game")?.GetComponent<mainscript>();
+        if (Find(ScreenNames.InfoIcon)?.GetComponent<conhide>() is { conview: true }) return;
+        if (Find(ScreenNames.ViewsIcon)?.GetComponent<viewpanhide>() is { conviewd: true }) return;
+        var game = Find(ScreenNames.Game)?.GetComponent<mainscript>();
         if (game == null || game.mainobjname.Contains(name, StringComparison.Ordinal)) return;
         if (game.selctedobj)
         {
@@ -27,14 +27,14 @@ public class objscript : Component
         game.mainObdetail = objscriptOdetail;
         game.mainobjname = name;
         rend = GetComponent<Renderer>();
-        t = Find("titalText")?.GetComponent<TextLabel>();
+        t = Find(ScreenNames.TitleText)?.GetComponent<TextLabel>();
         if (t != null) t.Text = name;
         if (rend?.Material is { } material)
         {
             game.Colorbackup = material.Color;
             material.Color = Yellow;
         }
-        tex = Find("Textinfo")?.GetComponent<TextLabel>();
+        tex = Find(ScreenNames.InfoText)?.GetComponent<TextLabel>();
         if (tex != null) tex.Text = objscriptOdetail;
         game.selctedobj = true;
         game.mainObdetail = objscriptOdetail;

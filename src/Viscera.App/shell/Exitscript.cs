@@ -54,7 +54,7 @@ public class Exitscript : Component
             if (speech.Audio_objectname) speech.play_objectname();
             if (speech.Audio_speak) speech.play();
         }
-        if (Find("audio_obj")?.GetComponent<Image>() is { } names && GetComponent<search_>() is { } search) names.Color = search.c;
+        if (Find(ScreenNames.SpeakNamesIcon)?.GetComponent<Image>() is { } names && GetComponent<search_>() is { } search) names.Color = search.c;
         Runtime.Services.Speech.Stop();
         if (speech != null)
         {
@@ -67,9 +67,9 @@ public class Exitscript : Component
     /// <summary>Closes the slide panel with the reading stopped.</summary>
     public void exit_slidepan()
     {
-        if (Find("Audioicon")?.GetComponent<Image>() is { } reading) reading.Color = Color.White;
+        if (Find(ScreenNames.AudioIcon)?.GetComponent<Image>() is { } reading) reading.Color = Color.White;
         Runtime.Services.Speech.Stop();
-        if (Find("Canvas")?.GetComponent<tts_forscroll>() is { } reader) reader.Audio_speak = false;
+        if (Find(ScreenNames.Canvas)?.GetComponent<tts_forscroll>() is { } reader) reader.Audio_speak = false;
         Gslide?.SetActive(false);
     }
 

@@ -205,7 +205,7 @@ public class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler, IEndDr
         StopSpeaking();
         nextButtonTem?.SetActive(_currentPage != LastPageIndex);
         prevButtonTem?.SetActive(_currentPage != 0);
-        if (Find("audio121")?.GetComponent<tts_forscroll>() is { } reader) reader.Audio_speak = false;
+        if (Find(ScreenNames.TourReader)?.GetComponent<tts_forscroll>() is { } reader) reader.Audio_speak = false;
         Tint(audic);
         StopSpeaking();
     }

@@ -28,7 +28,7 @@ public class Viewscene_Script : Component
         if (ii?.GetComponent<Image>() is { } img) img.Color = Color.White;
     }
 
-    private void MaleBody() => Find("MF")?.GetComponent<Malefemalescript>()?.M();
+    private void MaleBody() => Find(ScreenNames.BodySwitch)?.GetComponent<Malefemalescript>()?.M();
 
     public void lodescene1()
     {
@@ -50,8 +50,8 @@ public class Viewscene_Script : Component
     {
         SingleColour(true);
         WhiteIcon();
-        Find("Leftbrain")?.SetActive(false);
-        Find("Left cerebellum")?.SetActive(false);
+        Find(ScreenNames.LeftBrain)?.SetActive(false);
+        Find(ScreenNames.LeftCerebellum)?.SetActive(false);
         MaleBody();
         paneleview?.SetActive(false);
     }
@@ -59,8 +59,8 @@ public class Viewscene_Script : Component
     public void lodescene4()
     {
         SingleColour(false);
-        Find("Leftbrain")?.SetActive(false);
-        Find("Rightbrain")?.SetActive(false);
+        Find(ScreenNames.LeftBrain)?.SetActive(false);
+        Find(ScreenNames.RightBrain)?.SetActive(false);
         WhiteIcon();
         paneleview?.SetActive(false);
         MaleBody();

@@ -10,6 +10,6 @@ public class changegameobj : Component
     public void OnMouseDownbut()
     {
         if (changetothis != null) changetothis.Transform.Position = Transform.Position;
-        if (Find("BRAIN_FBX") is { } brain && Find("GameObject") is { } anchor) brain.Transform.Position = anchor.Transform.Position;
+        if (Find(ScreenNames.BrainModel) is { } brain && Find(ScreenNames.BodyCentre) is { } anchor) brain.Transform.Position = anchor.Transform.Position;
     }
 }

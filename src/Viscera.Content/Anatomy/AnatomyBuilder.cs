@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.App;
 
 namespace Viscera.Content;
 
@@ -61,7 +60,7 @@ public static class AnatomyBuilder
 
         // Position marker of the model (its position is copied by the app) and the app's own marker,
         // whose existence lets the layer buttons repaint.
-        scene.Create("GameObject").Transform.LocalPosition = bounds.Center;
-        scene.Create("Myapp");
+        scene.Create(ScreenNames.BodyCentre).Transform.LocalPosition = bounds.Center;
+        scene.Create(ScreenNames.BodyRoot);
     }
 }

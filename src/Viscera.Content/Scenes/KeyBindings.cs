@@ -1,4 +1,3 @@
-using Viscera.App;
 
 namespace Viscera.Content;
 
@@ -14,7 +13,7 @@ public static class KeyBindings
         void Click(string button) => O(button).GetComponent<Button>()!.Click();
         bool Active(string name) => O(name).ActiveInHierarchy;
         var search = O(ScreenNames.Canvas).GetComponent<search_>()!;
-        var language = O("language_BG").GetComponent<language_seting>()!;
+        var language = O(ScreenNames.LanguageHolder).GetComponent<language_seting>()!;
         var views = O(ScreenNames.Canvas).GetComponent<viewscript>()!;
         var help = O(ScreenNames.Game).GetComponent<helpscript>()!;
         var drawMenu = O(ScreenNames.DrawButton).GetComponent<drawbtn>()!;

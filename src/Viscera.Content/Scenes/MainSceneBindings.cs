@@ -1,4 +1,3 @@
-using Viscera.App;
 
 namespace Viscera.Content;
 
@@ -8,6 +7,9 @@ namespace Viscera.Content;
 /// </summary>
 public static class MainSceneBindings
 {
+    /// <summary>The opacity of the Details button's icon while the information panel is shut.</summary>
+    public const float PanelButtonShutAlpha = 0.6f;
+
     public static void Apply(Scene scene, AnatomyModel model)
     {
         var game = scene.Require(ScreenNames.Game);
@@ -38,12 +40,15 @@ public static class MainSceneBindings
         layerMenu.slidemenuout = O(ScreenNames.LayerSideMenuInOut);
         var info = O(ScreenNames.InfoPanAnimation).AddComponent<conhide>();
         info.go = O(ScreenNames.InfoPanAnimation);
-        info.icon = O("Img_info");
-        // The Details button is the panel's button: shown in the sub-views, where parts have texts too.
-        info.panalbutton = Flags(ScreenNames.InfoControl);
+        info.icon = O(ScreenNames.InfoIcon);
+        // The Details button's icon is the panel's button state: full while the panel is open (and
+        // in the sub-views, whose parts have texts too), dimmed while it is shut.
+        var panelButton = O(ScreenNames.InfoIcon).AddComponent<AnimationStateMachine>();
+        panelButton.Motions.Add(PanelMotion.Fade("back", 1f, PanelButtonShutAlpha, ScreenMotions.FadeSeconds));
+        info.panalbutton = panelButton;
         // The icons of the information and views buttons carry the panel states a highlighter reads.
-        O("Img_info").AddComponent<conhide>();
-        O("Img_Views").AddComponent<viewpanhide>();
+        O(ScreenNames.InfoIcon).AddComponent<conhide>();
+        O(ScreenNames.ViewsIcon).AddComponent<viewpanhide>();
         info.c = Theme.Text;
         var menus = canvas.AddComponent<Animation_scr>();
         menus.slidemenu = Flags(ScreenNames.SideMenuInOut);
@@ -58,7 +63,7 @@ public static class MainSceneBindings
         var speech = canvas.GetComponent<TTSDemoSceneManager>() ?? canvas.AddComponent<TTSDemoSceneManager>();
         speech.c = Theme.Text;
         var views = canvas.AddComponent<viewscript>();
-        views.ii = O("Img_Views");
+        views.ii = O(ScreenNames.ViewsIcon);
         // The cross-section shortcut stands aside while the views menu is on screen.
         views.skeleton3d = O(ScreenNames.CrossSectionButton);
         views.c = Theme.Text;
@@ -107,7 +112,7 @@ public static class MainSceneBindings
         O(ScreenNames.SearchButton).AddComponent<WholeModelOnly>().reasonKey = "TipWholeModelOnly";
         Bind(ScreenNames.ViewsButton, views.click_);
         Bind(ScreenNames.SpeechButton, speech.play_objectname);
-        speech.menuIcon = O("Img_Audio");
+        speech.menuIcon = O(ScreenNames.SpeechIcon);
         Bind(ScreenNames.SpeakNamesButton, speech.play_objectname);
         Bind(ScreenNames.ReadAloudButton, speech.play);
         Bind(ScreenNames.BackgroundButton, bg.hidek);

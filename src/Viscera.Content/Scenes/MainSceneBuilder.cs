@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.App;
 
 namespace Viscera.Content;
 
@@ -13,7 +12,7 @@ public static class MainSceneBuilder
     {
         var game = scene.Create(ScreenNames.Game);
         game.AddComponent<kmain>();
-        var pivot = scene.Create("transform_skeletontarget");
+        var pivot = scene.Create(ScreenNames.GlidePivot);
         pivot.Transform.LocalPosition = new Vector3(0, 8.9f, 0);
 
         var rig = scene.Create(ScreenNames.CameraSystem);

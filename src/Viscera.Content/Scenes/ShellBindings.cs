@@ -1,4 +1,3 @@
-using Viscera.App;
 
 namespace Viscera.Content;
 
@@ -69,7 +68,7 @@ public static class ShellBindings
         var tourSpeech = tour.AddComponent<TTSDemoSceneManagerinfo>();
         tourSpeech.c = Theme.Text;
         var pageText = O(TourPanelBuilder.Text);
-        var reader = scene.Create("audio121", tour).AddComponent<tts_forscroll>();
+        var reader = scene.Create(ScreenNames.TourReader, tour).AddComponent<tts_forscroll>();
         reader.contant = pageText;
         reader.Audioicon1 = O(TourPanelBuilder.ReadIcon);
         reader.Audioiobj = O(TourPanelBuilder.ReadIcon);
@@ -121,7 +120,7 @@ public static class ShellBindings
         });
 
         // The male and female bodies.
-        var bodies = scene.Create("MF").AddComponent<Malefemalescript>();
+        var bodies = scene.Create(ScreenNames.BodySwitch).AddComponent<Malefemalescript>();
         bodies.Male = O("Male Body");
         bodies.FeMale = O("Female Body");
         bodies.Malemasal = O("BodyIcon");

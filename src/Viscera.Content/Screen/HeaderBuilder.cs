@@ -40,9 +40,13 @@ public static class HeaderBuilder
         fit.Padding = pad;
         fit.MaxWidth = maxWidth;
 
-        var info = PillButton(scene, main, ScreenNames.InfoControl, "Img_info", Icons.Info, "InfoControlText", ScreenTexts.Details,
+        var info = PillButton(scene, main, ScreenNames.InfoControl, ScreenNames.InfoIcon, Icons.Info, "InfoControlText", ScreenTexts.Details,
             TopLeft, new Vector2(m, -PillTop), new Vector2(120, PillHeight));
         ScreenMotions.Fade(info, "back");
+        // Details is there while an organ or a part is selected, and folds under the side menus.
+        var details = info.AddComponent<SelectionFade>();
+        details.partsCount = true;
+        details.foldsUnderMenus = true;
 
         var system = PillButton(scene, main, ScreenNames.GroupControl, "GroupControlIcon", Icons.Layers, "GroupControlText", ScreenTexts.IsolateSystem,
             TopLeft, new Vector2(m + 120 + 8, -PillTop), new Vector2(160, PillHeight));

@@ -20,7 +20,7 @@ public static class InfoPanelBuilder
 
         Label(At(scene, panel, "InfoHeading", TopLeft, new Vector2(20, -16), new Vector2(200, 32)),
             ScreenTexts.InformationHeading, Theme.TinySize + 1, Theme.TextMuted, TextAlign.MiddleLeft, Theme.Bold);
-        SpeechButton(scene, panel, ScreenNames.SpeakNamesButton, "audio_obj", Icons.SpeakNames, new Vector2(-12, -12));
+        SpeechButton(scene, panel, ScreenNames.SpeakNamesButton, ScreenNames.SpeakNamesIcon, Icons.SpeakNames, new Vector2(-12, -12));
         SpeechButton(scene, panel, ScreenNames.ReadAloudButton, ScreenNames.AudioIcon, Icons.Speaker, new Vector2(-12 - 40 - 4, -12));
         Divider(scene, panel, "InfoDivider", 56);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -30,7 +29,7 @@ public static class LanguagePanelBuilder
 
     public static void Build(Scene scene, SceneObject main)
     {
-        var holder = Stretch(scene, main, "language_BG");
+        var holder = Stretch(scene, main, ScreenNames.LanguageHolder);
         var panel = At(scene, holder, ScreenNames.LanguagePanel, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top),
             new Vector2(Width, Height));
         Card(panel);
@@ -69,10 +68,10 @@ public static class LanguagePanelBuilder
         table.lebles = new[] { ScreenNames.XrayLabel, ScreenNames.XrayOthersLabel, ScreenNames.HideLabel, ScreenNames.HideOthersLabel }
             .Select(n => scene.Require(n).GetComponent<TextLabel>()!).ToArray();
         table.objnametxt = scene.Require("Objectname").GetComponent<TextLabel>();
-        table.objinfo = scene.Require("Content").GetComponent<TextLabel>();
+        table.objinfo = scene.Require(ScreenNames.InfoContent).GetComponent<TextLabel>();
         canvas.AddComponent<maltycolorgame>();
 
-        var toggle = scene.Require("language_BG").AddComponent<language_seting>();
+        var toggle = scene.Require(ScreenNames.LanguageHolder).AddComponent<language_seting>();
         toggle.Language_g = scene.Require(ScreenNames.LanguagePanel);
         toggle.ii = scene.Require("LanguageIcon");
         toggle.c = Theme.Text;

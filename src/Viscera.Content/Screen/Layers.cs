@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;
@@ -14,7 +13,7 @@ public static class Layers
     public sealed record Layer(string Title, string StatusName, string Group1, params (int Number, string Name)[] More);
 
     /// <summary>The status object of the skin layer is the one the muscle isolation toggles around.</summary>
-    public const string SkinStatus = "Brainl_img_ (1)";
+    public const string SkinStatus = ScreenNames.SkinLayerStatus;
     /// <summary>The reproductive and urinary layers, whose group names follow the body shown.</summary>
     public const string ReproductiveStatus = "Layer Reproductive";
     public const string UrinaryStatus = "Layer Urinary";

@@ -25,7 +25,7 @@ public static class MainScreenBuilder
         OrganMenuBuilder.Build(scene, main);
         CrossSectionButtonBuilder.Build(scene, main);
         // The long-press diagnostic sits just below the bottom edge: state dumps read it, users never see it.
-        var diagnostic = At(scene, main, "infotext", UiBuilder.Bottom, new Vector2(0, -40), new Vector2(560, 16));
+        var diagnostic = At(scene, main, ScreenNames.DiagnosticLine, UiBuilder.Bottom, new Vector2(0, -40), new Vector2(560, 16));
         Label(diagnostic, "", Theme.TinySize, Theme.TextFaint, TextAlign.MiddleCenter).RaycastTarget = false;
         SideMenuBuilder.Build(scene, main);
         PopupMenuBuilder.Build(scene, main);

@@ -19,10 +19,10 @@ public static class SideMenuBuilder
 
     private static readonly (string Button, string Icon, Sprite Sprite)[] Items =
     {
-        (ScreenNames.ViewsButton, "Img_Views", Icons.Views),
+        (ScreenNames.ViewsButton, ScreenNames.ViewsIcon, Icons.Views),
         (ScreenNames.SearchButton, "SearchIcon", Icons.Search),
         (ScreenNames.LanguageButton, "LanguageIcon", Icons.Language),
-        (ScreenNames.SpeechButton, "Img_Audio", Icons.Speaker),
+        (ScreenNames.SpeechButton, ScreenNames.SpeechIcon, Icons.Speaker),
         (ScreenNames.DrawButton, "DrawIcon", Icons.Pencil),
         (ScreenNames.HelpButton, "HelpIcon", Icons.Help),
         (ScreenNames.BackgroundButton, DarkBackgroundIcon, Icons.Moon),

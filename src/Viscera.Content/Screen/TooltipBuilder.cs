@@ -1,5 +1,3 @@
-using System.Numerics;
-using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Viscera.App;
 using static Viscera.Content.UiBuilder;
 
 namespace Viscera.Content;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Viscera.Engine.Drawing;
 using Color = Viscera.Engine.Maths.Color;
-using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

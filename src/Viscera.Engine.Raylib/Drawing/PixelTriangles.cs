@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Viscera.Engine.Maths.Color;
 using RlMesh = Raylib_cs.Mesh;
-using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

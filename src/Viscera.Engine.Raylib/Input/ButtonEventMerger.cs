@@ -1,5 +1,4 @@
 using Viscera.Engine.Input;
-using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

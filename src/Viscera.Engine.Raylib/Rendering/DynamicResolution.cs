@@ -22,6 +22,9 @@ public sealed class DynamicResolution
 
     private int _level, _still, _fast;
 
+    /// <summary>Holds the scale at this level whatever the frames do (a benchmark's comparison); null follows them.</summary>
+    public int? Pinned { get; set; }
+
     public float Scale => Levels[_level];
     public int Level => _level;
 
@@ -29,6 +32,11 @@ public sealed class DynamicResolution
     /// <param name="lastFrameSeconds">How long the last frame took.</param>
     public void Update(bool moving, float lastFrameSeconds)
     {
+        if (Pinned is { } pinned)
+        {
+            _level = Math.Clamp(pinned, 0, Levels.Length - 1);
+            return;
+        }
         if (!moving)
         {
             _fast = 0;

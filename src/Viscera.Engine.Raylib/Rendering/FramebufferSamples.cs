@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Viscera.Engine.Rendering;
 
 namespace Viscera.Engine.Raylib;
 
@@ -17,8 +16,14 @@ public static class FramebufferSamples
     {
         int samples = Query();
         if (samples == 0) return false;
+        return !SoftwareRenderer();
+    }
+
+    /// <summary>The GL draws on the processor (Mesa's llvmpipe, softpipe or the software rasteriser).</summary>
+    public static bool SoftwareRenderer()
+    {
         var renderer = Renderer() ?? "";
-        return !(renderer.Contains("llvmpipe") || renderer.Contains("softpipe") || renderer.Contains("Software Rasterizer"));
+        return renderer.Contains("llvmpipe") || renderer.Contains("softpipe") || renderer.Contains("Software Rasterizer");
     }
 
     /// <summary>The GL renderer's name, or null when it could not be asked.</summary>

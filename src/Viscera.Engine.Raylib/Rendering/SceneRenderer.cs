@@ -2,9 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using Viscera.Engine.Rendering;
-using Viscera.Engine.Geometry;
-using Viscera.Engine.Core;
-using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 
@@ -72,25 +69,72 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The supersampling factor of the last frame (1 when the view is drawn straight to the window).</summary>
     public float ViewFactor => _supersample?.DrawnFactor ?? 1f;
 
+    /// <summary>FXAA smooths a view drawn at the window's own size (a moving one); a benchmark turns it off to compare.</summary>
+    public bool SmoothLowResolution
+    {
+        get => _supersample?.SmoothLowResolution ?? false;
+        set { if (_supersample != null) _supersample.SmoothLowResolution = value; }
+    }
+
     /// <summary>Lowers the supersampling while the view moves and frames run over budget.</summary>
     public DynamicResolution Dynamic { get; } = new();
 
     private ViewPose _lastPose;
 
+    /// <summary>Draws the list and puts it on the window (the window's frame must be open).</summary>
     public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
+    {
+        Render(list, background, windowSize);
+        Show(list, background, windowSize);
+    }
+
+    /// <summary>The view drawn by the last <see cref="Render"/> is held off-screen and needs no window frame.</summary>
+    public bool DrawsOffScreen => _supersample != null;
+
+    /// <summary>The last <see cref="Render"/> kept the picture it held instead of drawing the list again.</summary>
+    public bool Reused { get; private set; }
+
+    /// <summary>
+    /// Draws the list into the off-screen target, unless the target already holds this very
+    /// picture (the same fingerprint at the same scale), as when only the interface changed.
+    /// Without supersampling the view is drawn straight onto the window, by <see cref="Show"/>.
+    /// </summary>
+    public void Render(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
     {
         var camera = CameraFor(list);
         LastCamera = camera;
         HasCamera = true;
+        Reused = false;
+        if (_supersample == null) return;
+        var pose = new ViewPose(list.CameraPosition, list.CameraRotation, list.Orthographic ? list.OrthographicSize : list.FieldOfView);
+        Dynamic.Update(pose.MovedFrom(_lastPose), Raylib_cs.Raylib.GetFrameTime());
+        _lastPose = pose;
+        _supersample.Scale = Dynamic.Scale;
+        if (_supersample.Holds(list.Fingerprint, windowSize))
+        {
+            Reused = true;
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
+        _supersample.Begin(background, windowSize, list.Fingerprint);
+        DrawList(list, camera);
+        _supersample.EndDrawing();
+    }
+
+    /// <summary>Puts the rendered view on the window (the window's frame must be open).</summary>
+    public void Show(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
+    {
         if (_supersample != null)
         {
-            var pose = new ViewPose(list.CameraPosition, list.CameraRotation, list.Orthographic ? list.OrthographicSize : list.FieldOfView);
-            Dynamic.Update(pose.MovedFrom(_lastPose), Raylib_cs.Raylib.GetFrameTime());
-            _lastPose = pose;
-            _supersample.Scale = Dynamic.Scale;
+            _supersample.Show(windowSize);
+            return;
         }
-        _supersample?.Begin(background, windowSize);
+        Rlgl.DrawRenderBatchActive();
+        DrawList(list, LastCamera);
+    }
+
+    private void DrawList(RenderList list, Camera3D camera)
+    {
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 
@@ -115,7 +159,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Raylib_cs.Raylib.EndMode3D();
-        _supersample?.End(windowSize);
     }
 
     private void DrawItem(in RenderItem item)

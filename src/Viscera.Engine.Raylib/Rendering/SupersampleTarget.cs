@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 
@@ -18,6 +17,7 @@ public sealed class SupersampleTarget : IDisposable
 
     private const int GlMaxTextureSize = 0x0D33, GlMaxRenderbufferSize = 0x84E8, GlMaxViewportDims = 0x0D3A;
 
+    private readonly FxaaPass _fxaa = new();
     private RenderTexture2D _target;
     private bool _loaded;
     private int _maxSize;
@@ -39,11 +39,36 @@ public sealed class SupersampleTarget : IDisposable
     /// <summary>The factor over the window's size at full quality, for a window of this size.</summary>
     public float FullFactor(int width, int height) => Math.Min(MaxFactor, _maxSize / (float)Math.Max(1, Math.Max(width, height)));
 
+    /// <summary>
+    /// A frame drawn at the window's own size or below is smoothed by FXAA on its way to the
+    /// window. Off on a software GL: there the pass costs more than the smaller view saves (a
+    /// moving frame at 1x with FXAA took 1.6 to 2 times as long as one at 2x in the benchmark).
+    /// </summary>
+    public bool SmoothLowResolution { get; set; } = !FramebufferSamples.SoftwareRenderer();
+
+    /// <summary>The last frame went through FXAA.</summary>
+    public bool Smoothed { get; private set; }
+
     /// <summary>The factor over the window's size that the last frame was drawn at.</summary>
     public float DrawnFactor { get; private set; } = MaxFactor;
 
-    public void Begin(Raylib_cs.Color background, Vector2 windowSize)
+    private ulong _held;
+    private float _heldScale;
+
+    /// <summary>The target holds the picture of this fingerprint, drawn at the current scale for a window of this size.</summary>
+    public bool Holds(ulong fingerprint, Vector2 windowSize)
     {
+        if (!_loaded || _held == 0 || fingerprint != _held || _heldScale != Scale) return false;
+        int ww = (int)windowSize.X, wh = (int)windowSize.Y;
+        float full = FullFactor(ww, wh);
+        return _target.Texture.Width == Math.Max(1, (int)(ww * full)) && _target.Texture.Height == Math.Max(1, (int)(wh * full));
+    }
+
+    /// <param name="fingerprint">What is drawn (0 when unknown: never held).</param>
+    public void Begin(Raylib_cs.Color background, Vector2 windowSize, ulong fingerprint = 0)
+    {
+        _held = fingerprint;
+        _heldScale = Scale;
         int ww = (int)windowSize.X, wh = (int)windowSize.Y;
         float full = FullFactor(ww, wh);
         int w = Math.Max(1, (int)(ww * full)), h = Math.Max(1, (int)(wh * full));
@@ -66,20 +91,32 @@ public sealed class SupersampleTarget : IDisposable
     /// <summary>Ends drawing into the target and copies the drawn part onto the window, replacing what is there.</summary>
     public void End(Vector2 windowSize)
     {
-        Raylib_cs.Raylib.EndTextureMode();
+        EndDrawing();
+        Show(windowSize);
+    }
+
+    public void EndDrawing() => Raylib_cs.Raylib.EndTextureMode();
+
+    /// <summary>Copies the drawn part of the target onto the window, replacing what is there.</summary>
+    public void Show(Vector2 windowSize)
+    {
         var tex = _target.Texture;
         // Render textures are stored bottom row first: a negative source height flips them.
         var source = new Rectangle(0, 0, _drawnWidth, -_drawnHeight);
         var dest = new Rectangle(0, 0, windowSize.X, windowSize.Y);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        // At 2x the bilinear copy averages 2x2 samples; at 1x there is nothing to average, so FXAA smooths the edges instead.
+        Smoothed = SmoothLowResolution && _fxaa.Compiled && DrawnFactor <= 1.001f;
+        if (Smoothed) _fxaa.Draw(tex, _drawnWidth, _drawnHeight, dest);
+        else Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
+        _fxaa.Dispose();
         if (_loaded) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _loaded = false;
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Viscera.Engine.Core;
 using Viscera.Engine.DeviceServices;
 using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Platform;

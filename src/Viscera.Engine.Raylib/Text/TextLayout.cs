@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

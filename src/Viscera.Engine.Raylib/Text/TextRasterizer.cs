@@ -1,6 +1,4 @@
 using SkiaSharp;
-using Viscera.Engine.Maths;
-using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;
 

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using SkiaSharp;
 using Viscera.Engine.Diagnostics;
-using Viscera.Engine.Maths;
 using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Raylib;

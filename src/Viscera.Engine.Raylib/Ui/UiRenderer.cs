@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Viscera.Engine.UI;
 using Font = Viscera.Engine.UI.Font;
-using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.Raylib;
 

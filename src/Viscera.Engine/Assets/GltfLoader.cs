@@ -2,8 +2,6 @@ using System.Numerics;
 using SharpGLTF.Schema2;
 using Viscera.Engine.Maths;
 using Mesh = Viscera.Engine.Geometry.Mesh;
-using Viscera.Engine.Geometry;
-using Viscera.Engine.Rendering;
 
 namespace Viscera.Engine.Assets;
 

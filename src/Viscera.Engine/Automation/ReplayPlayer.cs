@@ -1,4 +1,3 @@
-using System.Numerics;
 using Viscera.Engine.Core;
 using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Input;

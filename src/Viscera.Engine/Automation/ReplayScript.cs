@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Viscera.Engine.Core;
 using Viscera.Engine.Input;
 
 namespace Viscera.Engine.Automation;

@@ -3,7 +3,6 @@ using Viscera.Engine.Collision;
 using Viscera.Engine.Core;
 using Viscera.Engine.Geometry;
 using Viscera.Engine.Rendering;
-using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Automation;
 

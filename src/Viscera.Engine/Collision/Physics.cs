@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine.Core;
 using Viscera.Engine.Geometry;
 
 namespace Viscera.Engine.Collision;

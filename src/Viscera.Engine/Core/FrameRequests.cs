@@ -43,13 +43,14 @@ public sealed class FrameRequests
     /// <summary>Asks for the next frame as soon as possible.</summary>
     public void Request() => _requested = true;
 
-    /// <summary>Asks for a frame no later than this many seconds from now (0 or less: the next frame).</summary>
+    /// <summary>Asks for a frame no later than this many seconds from now (a millisecond or less: the next frame).</summary>
     public void RequestIn(float seconds)
     {
-        if (!(seconds > 0f)) { _requested = true; return; }
+        if (!(seconds > 1e-3f)) { _requested = true; return; }
         double at = Now + seconds;
+        // The same moment asked for again is kept once; a timer falling due in this frame is not that moment.
         foreach (var t in _timers)
-            if (Math.Abs(t - at) < 1e-4) return;
+            if (t > Now + 1e-6 && Math.Abs(t - at) < 1e-4) return;
         _timers.Add(at);
     }
 

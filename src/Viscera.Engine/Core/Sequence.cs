@@ -1,5 +1,4 @@
 using System.Collections;
-using Viscera.Engine.Diagnostics;
 
 namespace Viscera.Engine.Core;
 

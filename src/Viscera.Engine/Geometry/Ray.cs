@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine.Core;
 
 namespace Viscera.Engine.Geometry;
 

@@ -1,4 +1,3 @@
-using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Input;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Engine.UI;
 
 namespace Viscera.Engine.Input;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.Engine.Core;
-using Viscera.Engine.Maths;
 
 namespace Viscera.Engine.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.Engine.Core;
-using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Input;
 
 namespace Viscera.Engine.UI;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Viscera.Engine.Core;
-using Viscera.Engine.Diagnostics;
 using Viscera.Engine.Input;
 using Viscera.Engine.Raylib;
 using Viscera.Engine.Storage;

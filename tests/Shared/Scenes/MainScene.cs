@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Viscera.App;
 using Viscera.Content;
 
 namespace Viscera.Testing;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.App;
 using Viscera.Content;
 
 namespace Viscera.App.Tests;

@@ -1,4 +1,3 @@
-using Viscera.App;
 
 namespace Viscera.App.Tests;
 

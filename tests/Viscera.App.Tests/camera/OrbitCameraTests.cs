@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.App;
 
 namespace Viscera.App.Tests;
 

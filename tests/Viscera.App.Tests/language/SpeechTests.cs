@@ -1,4 +1,3 @@
-using Viscera.Content;
 
 namespace Viscera.App.Tests;
 

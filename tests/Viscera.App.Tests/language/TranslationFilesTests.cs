@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Viscera.App;
 
 namespace Viscera.App.Tests;
 

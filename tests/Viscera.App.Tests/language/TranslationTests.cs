@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Viscera.App;
 using Viscera.Content;
 
 namespace Viscera.App.Tests;

@@ -1,4 +1,3 @@
-using Viscera.App;
 
 namespace Viscera.App.Tests;
 
@@ -45,18 +44,24 @@ public class SceneWiringTests
     }
 
     [Fact]
-    public void The_details_button_is_the_info_panels_button_and_the_cuts_scroll_its_text()
+    public void The_details_icon_shows_the_info_panels_state_and_the_cuts_scroll_its_text()
     {
         var s = new MainScene();
-        var details = s.Host.Require(ScreenNames.InfoControl).GetComponent<AnimationStateMachine>()!;
-        Assert.Same(details, s.Host.Require(ScreenNames.InfoPanAnimation).GetComponent<conhide>()!.panalbutton);
+        var info = s.Host.Require(ScreenNames.InfoPanAnimation).GetComponent<conhide>()!;
+        var button = s.Host.Require("Img_info").GetComponent<AnimationStateMachine>()!;
+        Assert.Same(button, info.panalbutton);
         var scroll = s.Host.Require(ScreenNames.InfoScroll).GetComponent<ScrollView>();
         foreach (var cut in SCRIPTQUID.CutNames)
             Assert.Same(scroll, s.Host.Scene.FindAny(cut)!.GetComponent<cavitiman>()!.myScrollRect);
-        // In a cut the button is there for the parts' texts; back on the whole model it waits for a selection.
+        s.TapOrgan("Stomach");
+        info.hidek();
+        Assert.True(button.GetBool("back"));
+        info.hidek();
+        Assert.False(button.GetBool("back"));
+        // In a cut the parts have texts: the button stands ready; back on the whole model it rests.
         s.Host.Require("Views_select").GetComponent<View_select>()!.colon_f();
-        Assert.True(details.GetBool("back"));
+        Assert.True(button.GetBool("back"));
         s.Host.Require("DigestiveSystemButton").GetComponent<Button>()!.Click();
-        Assert.False(details.GetBool("back"));
+        Assert.False(button.GetBool("back"));
     }
 }

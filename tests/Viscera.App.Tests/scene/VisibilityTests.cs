@@ -1,4 +1,3 @@
-using Viscera.App;
 using Viscera.Content;
 
 namespace Viscera.App.Tests;
@@ -43,7 +42,7 @@ public class VisibilityInvariantTests
             if (step % 50 == 0) s.Host.Step(); // let glides and starts run now and then
             string where = $"step {step} ({string.Join(", ", history.TakeLast(6))})";
             foreach (var o in organs) CheckOrgan(k, o, where);
-            if (op.Repaints && s.Host.Runtime.Find("Myapp") != null) CheckPaint(layers, where);
+            if (op.Repaints && s.Host.Runtime.Find("Myapp") != null) CheckPaint(k, layers, where);
         }
     }
 
@@ -66,14 +65,20 @@ public class VisibilityInvariantTests
         // hides, x-ray of a hidden organ) for a per-organ rule; the edge-case tests pin those down.
     }
 
-    private static void CheckPaint(layer_manage layers, string where)
+    /// <summary>
+    /// Each layer row is painted on exactly while some organ of its layer is drawn, read from the
+    /// organs themselves (active, renderer on, not in the ghost material), not from the row's own
+    /// cached status, so a stale status or a missed repaint shows.
+    /// </summary>
+    private static void CheckPaint(kmain k, layer_manage layers, string where)
     {
-        foreach (var status in layers.Gstatus)
+        foreach (var row in layers.Gstatus)
         {
-            var button = status.GetComponent<layer_show_hide>()!;
-            bool shown = button.status;
-            var expected = shown ? layers.colorsele : layers.myColor;
-            Assert.True(status.GetComponent<Image>()!.Color == expected, $"{status.Name} painted wrong at {where}");
+            var organs = row.GetComponent<layer_show_hide>()!.LayerOrgans();
+            bool drawn = organs.Any(o => o.ActiveInHierarchy && o.GetComponent<Renderer>() is { Enabled: true } r && r.SharedMaterial != k.hide_material);
+            var expected = drawn ? layers.colorsele : layers.myColor;
+            Assert.True(row.GetComponent<Image>()!.Color == expected,
+                $"{row.Name} painted {(drawn ? "off" : "on")} while its organs are {(drawn ? "" : "not ")}drawn, at {where}");
         }
     }
 }

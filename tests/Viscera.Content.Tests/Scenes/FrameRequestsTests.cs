@@ -165,16 +165,20 @@ public class FrameRequestsTests
         for (int i = 0; i < 600 && f.NextFrameNow; i++) s.Host.Step();
         var field = s.Host.Require(ScreenNames.SearchField).GetComponent<InputField>()!;
         Assert.True(field.IsFocused);
-        // Between two flips the caret asks for the frame of the next one, and that frame shows it.
+        // The caret shows and hides twice a second with nothing else changing: every flip falls in a
+        // frame that was asked for or due, and none is missed (a flip a half second, over two seconds).
         var time = s.Host.Runtime.Time;
-        for (int flip = 0; flip < 4; flip++)
+        int flips = 0;
+        float start = time.UnscaledTime;
+        while (time.UnscaledTime - start < 2f)
         {
-            Assert.InRange(f.SecondsToNextFrame, 0.001f, 0.5f);
+            bool wanted = f.NextFrameNow;
             float dueAt = time.UnscaledTime + f.SecondsToNextFrame;
-            do s.Host.Step(); while (f.Unchanged && time.UnscaledTime < dueAt + 0.1f);
-            Assert.False(f.Unchanged, $"flip {flip} drew nothing new");
-            Assert.InRange(time.UnscaledTime, dueAt - 0.001f, dueAt + 1f / 60f + 0.001f);
             s.Host.Step();
+            if (f.Unchanged) continue;
+            flips++;
+            Assert.True(wanted || time.UnscaledTime >= dueAt - 1e-3f, $"the flip at {time.UnscaledTime - start:0.00} s was not asked for");
         }
+        Assert.InRange(flips, 4, 5);
     }
 }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Viscera.Content;
 
 namespace Viscera.Content.Tests;
 

@@ -1,5 +1,3 @@
-using Viscera.App;
-using Viscera.Content;
 
 namespace Viscera.Content.Tests;
 
@@ -16,5 +14,70 @@ public class MainScreenControlsTests
         Assert.NotEmpty(buttons);
         var dead = buttons.Where(o => o.GetComponent<Button>()!.OnClick.Count == 0).Select(o => o.Name).ToList();
         Assert.True(dead.Count == 0, "buttons without an operation: " + string.Join(", ", dead));
+    }
+
+    /// <summary>What a user sees of an object: shown or not, where, its text, colour, fade and look.</summary>
+    private static string Look(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return "hidden";
+        var parts = new List<string>();
+        if (o.RectTransform is { } rt) parts.Add(rt.ScreenRect.ToString());
+        if (o.GetComponent<TextLabel>() is { } label) parts.Add(label.Text);
+        if (o.GetComponent<Image>() is { Enabled: true } image) parts.Add(image.Color.ToString());
+        if (o.GetComponent<CanvasGroup>() is { } group) parts.Add(group.Alpha.ToString("0.00"));
+        if (o.GetComponent<Renderer>() is { } r) parts.Add($"{r.Enabled} {r.SharedMaterial?.Name}");
+        return string.Join(" | ", parts);
+    }
+
+    /// <summary>
+    /// The main screen's controls, each pressed after the taps that bring it on screen: what the
+    /// user must see change (an object shown, moved, faded, recoloured, retexted or redrawn), and
+    /// a tap on the wrong control, a lost binding or an operation that does nothing all fail.
+    /// </summary>
+    public static TheoryData<string, string, string> Controls => new()
+    {
+        { "", ScreenNames.SideMenuButton, ScreenNames.SideMenuInOut },
+        { ScreenNames.SideMenuButton, ScreenNames.SearchButton, ScreenNames.SearchPanel },
+        { ScreenNames.SideMenuButton, ScreenNames.ViewsButton, ScreenNames.ViewsSelect },
+        { ScreenNames.SideMenuButton, ScreenNames.HelpButton, ScreenNames.HelpPanel },
+        { ScreenNames.SideMenuButton, ScreenNames.LanguageButton, ScreenNames.LanguagePanel },
+        { ScreenNames.SideMenuButton, ScreenNames.DrawButton, "DrawMenu" },
+        { ScreenNames.SideMenuButton, ScreenNames.BodyButton, "BodyChooser" },
+        { ScreenNames.SideMenuButton, ScreenNames.BackgroundButton, "BackgroundLightIcon" },
+        { ScreenNames.SideMenuButton, ScreenNames.MoreButton, ScreenNames.PopupMenu },
+        { "", ScreenNames.LayerMenuButton, ScreenNames.LayerSideMenuInOut },
+        { ScreenNames.LayerMenuButton, "Layer row Skeleton", "Skull" },
+        { "organ:Stomach", ScreenNames.InfoControl, ScreenNames.InfoPanAnimation },
+        { "organ:Stomach", ScreenNames.GroupControl, "Spleen" },
+        { "organ:Stomach", ScreenNames.XrayButton, "Stomach" },
+        { "organ:Stomach", ScreenNames.HideButton, "Stomach" },
+        { "organ:Stomach", ScreenNames.XrayOthersButton, "Liver" },
+        { "organ:Stomach", ScreenNames.HideOthersButton, "Liver" },
+        { "organ:Stomach", ScreenNames.IsolateButton, "Liver" },
+        { "organ:Liver", ScreenNames.CrossSectionButton, ScreenNames.CrossSectionText },
+    };
+
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void Each_control_changes_what_the_user_sees(string before, string control, string changes)
+    {
+        var s = new MainScene();
+        foreach (var tap in before.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (tap.StartsWith("organ:")) s.TapOrgan(tap["organ:".Length..]);
+            else Tap(s, tap);
+        }
+        var all = s.Host.Scene.AllObjects.ToList();
+        var was = all.ToDictionary(o => o, Look);
+        Tap(s, control);
+        var changed = all.Where(o => Look(o) != was[o]).Select(o => o.Name).ToList();
+        Assert.True(changed.Contains(changes), $"{control}: {changes} did not change; what changed: {string.Join(", ", changed.Distinct().Take(40))}");
+    }
+
+    private static void Tap(MainScene s, string name)
+    {
+        var p = s.Host.ScreenPointOf(name) ?? throw new KeyNotFoundException($"{name} is not on screen");
+        s.Host.Tap(p.X, p.Y);
+        s.Host.RunFor(1.2f);
     }
 }

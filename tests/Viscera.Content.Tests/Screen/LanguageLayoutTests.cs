@@ -1,6 +1,3 @@
-using System.Numerics;
-using Viscera.App;
-using Viscera.Content;
 using Viscera.Engine.Raylib;
 
 namespace Viscera.Content.Tests;

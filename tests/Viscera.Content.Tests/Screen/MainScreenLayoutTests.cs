@@ -1,7 +1,5 @@
 // Over 300 lines: the layout checks of the whole main screen at the window sizes it must fit
 // (16:9 at two sizes, narrower and wider), sharing one set of helpers for rectangles and overlap.
-using System.Numerics;
-using Viscera.Content;
 
 namespace Viscera.Content.Tests;
 

@@ -1,5 +1,3 @@
-using Viscera.Engine.Input;
-using Viscera.Engine.Raylib;
 
 namespace Viscera.Engine.Raylib.Tests;
 

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Viscera.Engine.Diagnostics;
-using Viscera.Engine.Platform;
 
 namespace Viscera.Engine.Raylib.Tests;
 
@@ -163,10 +161,22 @@ public class SpeechTests
     public void Without_an_audio_device_nothing_is_synthesised()
     {
         using var v = new Voice(device: false);
+        var ready = new TaskCompletionSource<bool>();
+        v.Speech.Initialize("en-US", ok => ready.TrySetResult(ok));
+        Assert.True(ready.Task.Wait(TimeSpan.FromSeconds(10)), "the start was never reported");
+        Assert.False(ready.Task.Result, "speech reported ready without an audio device");
+
+        // The same text goes to a voice with a device as well; once that one is heard, a voice
+        // that synthesised without a device would have been heard too.
+        using var control = new Voice();
+        using var heard = new ManualResetEventSlim();
+        control.Speech.Playing += (_, _, _, _) => heard.Set();
         v.Speech.Speak("Stomach.");
-        Thread.Sleep(200);
+        control.Speech.Speak("Stomach.");
+        Assert.True(heard.Wait(TimeSpan.FromSeconds(30)), "the voice with a device was not heard either");
         Assert.Equal(0, v.Count);
         Assert.False(v.Speech.Available);
+        Assert.False(v.Speech.IsSpeaking);
     }
 
     [Fact]

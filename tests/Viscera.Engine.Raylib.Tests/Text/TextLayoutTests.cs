@@ -1,4 +1,3 @@
-using SkiaSharp;
 
 namespace Viscera.Engine.Raylib.Tests;
 

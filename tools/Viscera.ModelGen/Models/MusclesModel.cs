@@ -1,4 +1,3 @@
-using System.Numerics;
 using Viscera.ModelGen.Source;
 using static Viscera.ModelGen.Models.MuscleShapes;
 using static Viscera.ModelGen.Source.SourceMesh;

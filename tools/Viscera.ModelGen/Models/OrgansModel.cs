@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.ModelGen.Meshing;
 using Viscera.ModelGen.Source;
 using static Viscera.ModelGen.Models.OrganShapes;
 using static Viscera.ModelGen.Source.SourceMesh;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Viscera.ModelGen.Source.SourceMesh;
 
 namespace Viscera.ModelGen.Models;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.ModelGen.Geometry;
 
 namespace Viscera.ModelGen.Models;
 

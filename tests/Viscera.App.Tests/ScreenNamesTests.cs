@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+
+namespace Viscera.App.Tests;
+
+/// <summary>Every object name a component looks up comes from <see cref="ScreenNames"/>, the one table builders use too.</summary>
+public class ScreenNamesTests
+{
+    // A lookup by name whose argument starts as a string literal (plain, verbatim or interpolated).
+    private static readonly Regex LiteralLookup = new(@"\b(Find|FindAny|FindChild|Exists|Require)\(\s*(\$|@)*""");
+
+    internal static IEnumerable<string> LiteralLookups(string source)
+    {
+        var code = Regex.Replace(source, @"//.*$|/\*[\s\S]*?\*/", "", RegexOptions.Multiline);
+        var lines = code.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+            if (LiteralLookup.IsMatch(lines[i])) yield return $"{i + 1}: {lines[i].Trim()}";
+    }
+
+    private static string AppSources()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Viscera.slnx"))) return Path.Combine(d.FullName, "src", "Viscera.App");
+        throw new DirectoryNotFoundException("Viscera.slnx above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void No_component_looks_up_an_object_by_a_literal_name()
+    {
+        var root = AppSources();
+        var found = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
+            .SelectMany(f => LiteralLookups(File.ReadAllText(f)).Select(l => $"{Path.GetRelativePath(root, f)}:{l}"))
+            .ToList();
+        Assert.True(found.Count == 0, "look these names up through ScreenNames:\n" + string.Join('\n', found));
+    }
+
+    [Theory]
+    [InlineData("var g = Find(\"Game\");", true)]
+    [InlineData("if (Exists($\"Layer {n}\")) return;", true)]
+    [InlineData("Runtime.Find( \"Main Camera\")?.SetActive(false);", true)]
+    [InlineData("var g = Find(ScreenNames.Game);", false)]
+    [InlineData("// Find(\"Game\") once did this", false)]
+    [InlineData("StartSequence(\"Example\", Example());", false)]
+    public void A_literal_lookup_is_found_and_a_named_one_is_not(string line, bool literal)
+    {
+        Assert.Equal(literal, LiteralLookups(line).Any());
+    }
+}
