@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Viscera.App;
 using Viscera.Engine.Core;
 using Viscera.Engine.Maths;
 using Viscera.Engine.UI;

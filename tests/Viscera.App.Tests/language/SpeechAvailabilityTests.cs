@@ -1,4 +1,3 @@
-using Viscera.App;
 using Viscera.Content;
 
 namespace Viscera.App.Tests;
