@@ -112,10 +112,17 @@ public static class IdleBench
         try
         {
             bool inMain = false;
+            var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
             var p = Launch(ChildRun.ProgramPath(), display, folder, "--exit-after", "60");
-            p.ErrorDataReceived += (_, e) => { if (e.Data?.Contains(StartupBench.ProgramInMain) == true) inMain = true; };
+            p.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data == null) return;
+                errors.Enqueue(e.Data);
+                if (e.Data.Contains(StartupBench.ProgramInMain)) inMain = true;
+            };
             p.BeginErrorReadLine();
-            WaitFor(() => inMain, p, "the turning program's main scene");
+            try { WaitFor(() => inMain, p, "the turning program's main scene"); }
+            catch (InvalidOperationException ex) { throw new InvalidOperationException($"{ex.Message} Its last lines: {string.Join(" | ", errors.TakeLast(8))}", ex); }
             Thread.Sleep(2000);
             double cores = Measure(p);
             Stop(p);

@@ -15,6 +15,7 @@ public class AssetFaultTests : IClassFixture<DisplayFixture>
         new object[] { "content/catalog.json", "garbage", "is malformed" },
         new object[] { "content/catalog.json", "unknown organ", "lists 'No Such Organ', but no model file has a model node of that name" },
         new object[] { "content/catalog.json", "null organ", "is malformed" },
+        new object[] { "models/subview_villi.glb", "node cycle", "is damaged: node 0 ('Villi') is its own ancestor or has two parents" },
         new object[] { "content/maker.json", "missing", "is missing" },
         new object[] { "content/maker.json", "empty", "is malformed" },
         new object[] { "content/maker.json", "garbage", "is malformed" },
@@ -46,6 +47,15 @@ public class AssetFaultTests : IClassFixture<DisplayFixture>
         Assert.True(File.Exists(r.PathOf("last.png")));
     }
 
+    private const string NodeCycle = """{"asset":{"version":"2.0"},"scene":0,"scenes":[{"nodes":[0]}],"nodes":[{"name":"Villi","children":[1]},{"name":"b","children":[0]}]}""";
+
+    /// <summary>A glTF binary of one JSON chunk.</summary>
+    private static byte[] JsonOnlyGlb(string json)
+    {
+        var j = System.Text.Encoding.UTF8.GetBytes(json + new string(' ', (4 - json.Length % 4) % 4));
+        return new[] { 0x46546C67, 2, 20 + j.Length, j.Length, 0x4E4F534A }.SelectMany(BitConverter.GetBytes).Concat(j).ToArray();
+    }
+
     internal static void Damage(string path, string how)
     {
         switch (how)
@@ -54,6 +64,7 @@ public class AssetFaultTests : IClassFixture<DisplayFixture>
             case "half": var bytes = File.ReadAllBytes(path); File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]); break;
             case "garbage": File.WriteAllText(path, "{ \"groups\": [ {"); break;
             case "empty": File.WriteAllText(path, ""); break;
+            case "node cycle": File.WriteAllBytes(path, JsonOnlyGlb(NodeCycle)); break;
             case "unknown organ": File.WriteAllText(path, File.ReadAllText(path).Replace("\"Tongue\"", "\"No Such Organ\"")); break;
             case "null organ": File.WriteAllText(path, File.ReadAllText(path).Replace("\"Tongue\"", "null")); break;
         }

@@ -21,8 +21,10 @@ public static class Generator
             try
             {
                 meshes[i] = o.Source != null ? SourceMesh.Finish(o.Source(), o.Triangles)
+                    : o.SourceField != null ? MeshBuilder.Build(o.SourceField(), o.Step, o.Triangles, o.Evenness)
                     : o.Pieces != null ? MeshBuilder.BuildPieces(o.Pieces, o.Step, o.Triangles, o.Evenness)
                     : MeshBuilder.Build(o.Shape!, o.Step, o.Triangles, o.Evenness);
+                if (meshes[i].TriangleCount == 0) throw new InvalidOperationException("no surface was made");
                 if (o.Fit != null) meshes[i].Transform(o.Fit);
             }
             catch (Exception e) { throw new InvalidOperationException($"{files[jobs[i].fi].FileName}: {o.Name}: {e.Message}", e); }

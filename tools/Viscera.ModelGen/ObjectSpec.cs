@@ -26,6 +26,12 @@ public sealed record ObjectSpec(string Name, Field? Shape, Vector4 Color, float 
     /// <summary>Moves a drawn shape onto the segmented body around it (see DrawnFit).</summary>
     public Func<Vector3, Vector3>? Fit { get; init; }
 
+    /// <summary>A field made from segmented surfaces (cut or merged in cells), meshed like a drawn shape, normals from its gradient.</summary>
+    public Func<Field>? SourceField { get; init; }
+
+    public static ObjectSpec FromField(string name, Func<Field> field, Vector4 color, float step, int triangles) =>
+        new(name, null, color, step, triangles) { SourceField = field };
+
     public static ObjectSpec FromSource(string name, Func<Mesh> source, Vector4 color, int triangles) =>
         new(name, null, color, 0f, triangles) { Source = source };
 

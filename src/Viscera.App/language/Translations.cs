@@ -19,21 +19,12 @@ public static class Translations
     private static IReadOnlyDictionary<string, string[]>? _keyOfEnglish;
     private static string? _folder;
 
-    /// <summary>The folder of the text files; found beside the other assets unless set.</summary>
+    /// <summary>The folder of the text files, beside the other assets.</summary>
     public static string Folder
     {
         get
         {
             lock (Gate) return _folder ??= Path.Combine(AssetRoot.Find(new[] { "content", "models" }), "content", "texts");
-        }
-        set
-        {
-            lock (Gate)
-            {
-                _folder = value;
-                Array.Clear(Books);
-                _keyOfEnglish = null;
-            }
         }
     }
 

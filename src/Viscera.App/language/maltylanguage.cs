@@ -51,7 +51,9 @@ public class maltylanguage : Component
     public override void Start()
     {
         i = 0;
+        // Every start is in English, the voice too.
         Runtime.Ui.Localize = null;
+        Runtime.Services.Speech.UseVoice(Voices[English]);
         mlanguage = this;
         infoleble = (string[,])Table.Clone();
         temp = infoleble;
@@ -74,8 +76,9 @@ public class maltylanguage : Component
             label.Text = infoleble[i, j] + " ";
             label.FontSize = i == Hindi ? 20 : 15;
         }
-        // The title shows organ names, which are English in every language: a Kruti Dev face
-        // would draw them as Devanagari letters, so the title keeps the face the scene gives it.
+        // The title shows organ names in Unicode in every language: a Kruti Dev face would garble
+        // them, so the title keeps the face the scene gives it, which falls back per character to
+        // the Devanagari and Chinese faces.
         if (objinfo != null && FontOf(i) is { } infoFont) objinfo.Font = infoFont;
         main?.setinfomultylanguage();
     }

@@ -42,7 +42,13 @@ public sealed class TextLayoutEngine : IDisposable
             while (i < paragraph.Length)
             {
                 int start = i;
-                if (IsIdeograph(paragraph, i)) i += char.IsSurrogatePair(paragraph, i) ? 2 : 1;
+                if (IsIdeograph(paragraph, i))
+                {
+                    // An opening bracket keeps to the character after it.
+                    bool opening = Opening.Contains(paragraph[i]);
+                    i += char.IsSurrogatePair(paragraph, i) ? 2 : 1;
+                    if (opening && i < paragraph.Length && IsIdeograph(paragraph, i)) i += char.IsSurrogatePair(paragraph, i) ? 2 : 1;
+                }
                 else
                     while (i < paragraph.Length && paragraph[i] != ' ' && !IsIdeograph(paragraph, i))
                     {
@@ -50,6 +56,8 @@ public sealed class TextLayoutEngine : IDisposable
                         // A link is too long for a line: it may wrap after a slash (or a run of them).
                         if (paragraph[i - 1] == '/' && (i == paragraph.Length || paragraph[i] != '/')) break;
                     }
+                // Closing punctuation keeps to what it follows, so that no line starts with a comma or a full stop.
+                while (i < paragraph.Length && Closing.Contains(paragraph[i])) i++;
                 int wordEnd = i;
                 while (i < paragraph.Length && paragraph[i] == ' ') i++;
                 float spaces = (i - wordEnd) * spaceAdvance;
@@ -147,6 +155,10 @@ public sealed class TextLayoutEngine : IDisposable
         var cat = Rune.GetUnicodeCategory(r);
         return cat is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark or UnicodeCategory.Format;
     }
+
+    /// <summary>Punctuation that may not start a line, and brackets that may not end one (CJK and Latin).</summary>
+    private const string Closing = "，。、：；！？）」』》】〕〉”’…,.:;!?)";
+    private const string Opening = "（「『《【〔〈“‘";
 
     /// <summary>CJK ideographs and kana, between which a line may break.</summary>
     private static bool IsIdeograph(string s, int i)

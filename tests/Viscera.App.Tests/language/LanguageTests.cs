@@ -123,6 +123,8 @@ public class LanguageTests
         t.S.Host.Step(3);
         Assert.Equal("Xray", t.Label(ScreenNames.XrayLabel).Text);
         Assert.Equal(0, t.S.Host.Require("Canvas").GetComponent<maltylanguage>()!.i);
+        Assert.Null(t.S.Host.Runtime.Ui.Localize);
+        Assert.Equal("en-us", ((LoggingTextToSpeech)t.S.Host.Runtime.Services.Speech).Voice);
         Assert.False(t.S.Host.Runtime.Settings.HasKey(maltylanguage.SettingsKey));
     }
 }

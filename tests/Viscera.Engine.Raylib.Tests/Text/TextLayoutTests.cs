@@ -74,6 +74,20 @@ public class TextLayoutTests : IClassFixture<TextFixture>
 
 
     [Fact]
+    public void Chinese_lines_break_between_characters_but_never_before_closing_punctuation()
+    {
+        var cjk = new Font("zh", "cjk");
+        int[] Glyphs(string text, float width) => _t.Engine.Layout(text, cjk, 20, width, 1f, TextAlign.UpperLeft).Lines
+            .Select(l => l.Runs.Sum(r => r.Glyphs.Length)).ToArray();
+        float four = _t.Measurer.Measure("一二三四", cjk, 20, 0).X;
+        // Four characters fit: the fifth, a comma, takes the fourth with it to the next line.
+        Assert.Equal(new[] { 3, 4 }, Glyphs("一二三四，五六", four + 1));
+        Assert.Equal(new[] { 4, 2 }, Glyphs("一二三四五六", four + 1));
+        // An opening bracket goes with the character after it.
+        Assert.Equal(new[] { 3, 3 }, Glyphs("一二三（四五", four + 1));
+    }
+
+    [Fact]
     public void A_label_in_one_face_falls_back_per_character_to_the_other_scripts()
     {
         var layout = _t.Engine.Layout("Liver यकृत 中文", Font.Default, 24, 0, 1f, TextAlign.UpperLeft);

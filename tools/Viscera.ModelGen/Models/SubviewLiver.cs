@@ -11,7 +11,7 @@ namespace Viscera.ModelGen.Models;
 public static class SubviewLiver
 {
     static ObjectSpec Lobe(string name, string segments, int triangles) =>
-        ObjectSpec.FromSource(name, () => LiverCut.Lobe(segments), Palette.Liver, triangles) with { Evenness = Subviews.CutEvenness };
+        ObjectSpec.FromField(name, () => LiverCut.Lobe(segments), Palette.Liver, LiverCut.Cell, triangles) with { Evenness = Subviews.CutEvenness };
 
     static ObjectSpec Tree(string name, string parts, System.Numerics.Vector4 color, int triangles) =>
         ObjectSpec.FromSource(name, () => Named(parts), color, triangles);

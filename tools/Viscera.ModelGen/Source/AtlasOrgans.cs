@@ -13,13 +13,14 @@ namespace Viscera.ModelGen.Source;
 /// </summary>
 public static class AtlasOrgans
 {
-    public static Mesh Read(string file)
+    /// <summary>The primitives of the nodes whose names contain one of the words (all of them when none is given).</summary>
+    public static Mesh Read(string file, params string[] nodes)
     {
         var path = Path.Combine(AnatomySource.Shared.Folder, "hra", file);
         // the files carry some malformed normals, which are not read: skip the validation
         var model = ModelRoot.Load(path, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
         var merged = new Mesh();
-        foreach (var node in model.LogicalNodes.Where(n => n.Mesh != null).OrderBy(n => n.LogicalIndex))
+        foreach (var node in model.LogicalNodes.Where(n => n.Mesh != null && (nodes.Length == 0 || nodes.Any(w => (n.Name ?? "").Contains(w, StringComparison.Ordinal)))).OrderBy(n => n.LogicalIndex))
         {
             var world = node.WorldMatrix;
             foreach (var prim in node.Mesh!.Primitives)
@@ -40,16 +41,21 @@ public static class AtlasOrgans
     /// </summary>
     public static Mesh Pelvic(float cell, params string[] files)
     {
-        var parts = SourceMesh.Union(files.Select(Read).ToArray());
+        var mesh = Mesher.Extract(Solid(SourceMesh.Union(files.Select(f => Read(f)).ToArray()), cell), cell);
+        var offset = PelvisOffset.Value;
+        mesh.Transform(p => p + offset);
+        return mesh;
+    }
+
+    /// <summary>A leaky surface as a solid field: the cells it passes through, with all they enclose.</summary>
+    public static Geometry.Field Solid(Mesh parts, float cell)
+    {
         var (min, max) = parts.Bounds();
         var cells = new Voxels(new Geometry.Box3(min, max).Inflate(6 * cell), cell);
         cells.Splat(parts);
         cells.FillCavities(1);
         cells.Blur(cell);
-        var mesh = Mesher.Extract(cells.ToField(0.5f, cell), cell);
-        var offset = PelvisOffset.Value;
-        mesh.Transform(p => p + offset);
-        return mesh;
+        return cells.ToField(0.5f, cell);
     }
 
     static readonly Lazy<Vector3> PelvisOffset = new(() =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Viscera.ModelGen.Geometry;
-using Viscera.ModelGen.Meshing;
 
 namespace Viscera.ModelGen.Source;
 
@@ -11,7 +10,7 @@ namespace Viscera.ModelGen.Source;
 /// </summary>
 public static class LiverCut
 {
-    const float Cell = 0.0015f;
+    public const float Cell = 0.0015f;
     /// <summary>The cut faces up and forward: it takes off the upper front of the organ.</summary>
     static readonly Vector3 CutNormal = Vector3.Normalize(new Vector3(0, 0.55f, 0.83f));
     /// <summary>How much wider than a vessel its channel through the lobes is.</summary>
@@ -36,12 +35,11 @@ public static class LiverCut
     });
 
     /// <summary>One lobe: the named segments as one surface, cut open, with the trees' channels.</summary>
-    public static Mesh Lobe(string segments)
+    public static Field Lobe(string segments)
     {
         var lobe = SourceMesh.Cells(SourceMesh.Separate(segments), Cell).ToField(0.5f, 1.5f * Cell);
         var channels = Channels.Value;
         var cut = CutPoint.Value;
-        var field = new Field(p => MathF.Max(MathF.Max(lobe.Eval(p), Vector3.Dot(p - cut, CutNormal)), -channels.Eval(p)), lobe.Bounds);
-        return Mesher.Extract(field, Cell);
+        return new Field(p => MathF.Max(MathF.Max(lobe.Eval(p), Vector3.Dot(p - cut, CutNormal)), -channels.Eval(p)), lobe.Bounds);
     }
 }
