@@ -251,6 +251,28 @@ public class DesktopWindowTests : IClassFixture<DisplayFixture>
         Assert.Equal($"Nothing on this computer could open {file}.", Message("failed.json"));
     }
 
+    [Fact]
+    public void F11_makes_the_window_full_screen_and_back()
+    {
+        var p = ProgramRunner.Start(_display, WholeSystem + "dump ready.json\nstay\n", null, "--exit-after", "30");
+        string window = WindowOnceReady(p);
+        string Size() => Regex.Match(XdoTool("getwindowgeometry", window), @"Geometry: (\d+x\d+)").Groups[1].Value;
+        string before = Size();
+        Key(window, "F11");
+        string full = "";
+        for (int i = 0; i < 20 && (full = Size()) == before; i++) Thread.Sleep(250);
+        Key(window, "F11");
+        string back = "";
+        for (int i = 0; i < 20 && (back = Size()) != before; i++) Thread.Sleep(250);
+        XdoTool("key", "ctrl+q");
+        var r = p.WaitForExit();
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Equal("1280x720", before);
+        // The test display is 1920x1080.
+        Assert.Equal("1920x1080", full);
+        Assert.Equal(before, back);
+    }
+
     /// <summary>What is wrong with the tooltip of the control at (x, y), judged by what changed outside the control (its hover tint); null when it is fine.</summary>
     private static string? TooltipProblem((int Width, int Height, byte[] Rgb) shot, (int Width, int Height, byte[] Rgb) before, int x, int y)
     {
