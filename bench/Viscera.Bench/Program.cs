@@ -90,6 +90,15 @@ if (args.Contains("--search-speech"))
     return 0;
 }
 
+// One figure alone: a language switch.
+if (args.Contains("--language"))
+{
+    using var languageWindow = new BenchWindow();
+    languageWindow.EnterMainScene(warmupFrames: 180);
+    LanguageBench.Run(languageWindow);
+    return 0;
+}
+
 // One figure alone: the carousel's frame time.
 if (args.Contains("--carousel"))
 {
@@ -156,6 +165,8 @@ using (var w = new BenchWindow())
     DrawingBench.Run(w);
     Console.WriteLine();
     CarouselBench.Run(w);
+    Console.WriteLine();
+    LanguageBench.Run(w);
     Console.WriteLine();
     FrameBudgetBench.Run(w);
     Console.WriteLine();

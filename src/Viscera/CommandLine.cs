@@ -39,7 +39,9 @@ public static class CommandLine
                                  always has them)
 
         Controls: left-drag turns the body, the wheel zooms, right- or middle-drag pans,
-        a click selects, Escape is the back key.
+        a click selects. Arrows turn, Shift+arrows pan, + and - zoom, Home resets the view,
+        Escape goes back, Ctrl+F searches, Ctrl+S takes a screenshot, F11 is full screen,
+        Ctrl+Q quits.
 
         The close box, SIGTERM and SIGINT all end the program the same way: the exit files
         are written, each on its own. Exit status: 0 when all went well, 1 when the program

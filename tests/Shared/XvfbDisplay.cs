@@ -28,7 +28,7 @@ public sealed class XvfbDisplay : IDisposable
         int first = 90 + (Environment.ProcessId * 7 + Interlocked.Increment(ref _started) * 13) % 800;
         for (int tries = 0, n = first; tries < 200; tries++, n = 90 + (n - 89) % 900)
         {
-            if (HeldByLiveServer(n)) continue;
+            if (Taken(n)) continue;
             if (TryStart(xvfb, n, screen, arguments) is not { } server) continue; // the number was taken after all
             _server = server;
             Display = $":{n}";
@@ -67,25 +67,22 @@ public sealed class XvfbDisplay : IDisposable
     }
 
     /// <summary>
-    /// Whether display n's lock file names a running process. A server that was killed leaves its
-    /// lock and socket behind; Xvfb takes such a number over by itself, so only a live one is skipped.
+    /// Whether a live server holds display n. A lock file whose process has gone (a server killed
+    /// before it could clean up) does not: Xvfb removes such a lock and its socket and starts.
     /// </summary>
-    private static bool HeldByLiveServer(int n)
+    private static bool Taken(int n)
     {
-        try
-        {
-            var text = File.ReadAllText($"/tmp/.X{n}-lock").Trim();
-            return !int.TryParse(text, out int pid) || Directory.Exists($"/proc/{pid}");
-        }
-        catch (FileNotFoundException) { return false; }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return true; }
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try { return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; }
     }
 
     public void Dispose()
     {
         if (_server is { HasExited: false })
         {
-            // Asked to end, the server removes its lock file and socket; killed, it leaves them behind.
+            // Asked to end, the server removes its lock and socket files; killed, it leaves them behind.
             kill(_server.Id, 15);
             if (!_server.WaitForExit(5000)) _server.Kill();
             _server.WaitForExit(5000);
@@ -93,7 +90,7 @@ public sealed class XvfbDisplay : IDisposable
         _server?.Dispose();
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int kill(int pid, int signal);
 
     private static string? FindOnPath(string name) =>

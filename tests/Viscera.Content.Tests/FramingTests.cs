@@ -112,6 +112,23 @@ public sealed class FramingTests
         float middle = (s.YMin + s.YMax) / 2f;
         Assert.InRange(middle, bottom + 0.3f * (top - bottom), bottom + 0.7f * (top - bottom));
     }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_animated_figure_stands_whole_above_the_animation_panel(int width, int height)
+    {
+        var host = Main(width, height);
+        Tap(host, "DigestiveSystemButton", 3f);
+        Tap(host, ScreenNames.SideMenuButton, 0.8f);
+        Tap(host, ScreenNames.AnimationButton, 3f);
+        var figure = host.Require(FigureBuilder.RootName).SelfAndDescendants().Where(o => o.GetComponent<Renderer>() != null).ToList();
+        var s = OnScreen(host, figure);
+        float panelTop = host.Require(ScreenNames.AnimationPanel).RectTransform!.ScreenRect.YMax;
+        float screenTop = host.Platform.ScreenSize.Y;
+        Assert.True(s.YMin >= panelTop, $"the feet at {s.YMin:F0} are behind the panel, whose top is at {panelTop:F0}");
+        Assert.True(s.YMax <= screenTop, $"the head at {s.YMax:F0} leaves the window ({screenTop:F0})");
+        Assert.True(s.YMax - s.YMin >= 0.6f * (screenTop - panelTop), $"the figure is {s.YMax - s.YMin:F0} px tall in {screenTop - panelTop:F0} px");
+    }
 }
 
 [CollectionDefinition(FramingTests.Name, DisableParallelization = true)]

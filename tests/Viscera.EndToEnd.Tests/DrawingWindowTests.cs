@@ -32,6 +32,8 @@ public class DrawingWindowTests : IClassFixture<DisplayFixture>
             screenshot sheet.png
             tap Close
             hide drawingpanel
+            # the toast that tells where the picture went
+            hide Toast
             wait 0.2
             screenshot frame.png
             """);

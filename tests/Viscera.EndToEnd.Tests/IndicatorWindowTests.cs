@@ -65,10 +65,11 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
     [Fact]
     public void A_double_click_on_an_organ_glides_to_it_and_keeps_it_selected()
     {
+        // The two clicks back to back, two frames between the presses: the double-click window is
+        // half a second of the app's clock, so even slow frames of a loaded machine stay inside it.
         var r = ProgramRunner.RunReplay(_display, WholeSystem + """
             dump before.json
             tap Liver
-            wait 0.1
             tap Liver
             wait 2
             dump after.json

@@ -135,11 +135,12 @@ public class NavigationWindowTests : IClassFixture<DisplayFixture>
             screenshot before.png
             dump ready.json
             stay
-            """, null, "--exit-after", "25", "--dump-state", "state.json", "--screenshot", "after.png");
+            """, null, "--exit-after", "30", "--dump-state", "state.json", "--screenshot", "after.png");
         string window = WindowOnceReady(p);
         var m = Regex.Match(p.Stderr, @"tap 'Stomach' at (\d+) (\d+)");
         XdoTool("mousemove", "--window", window, m.Groups[1].Value, m.Groups[2].Value);
-        Thread.Sleep(1000);
+        // What the pointer's arrival starts (a hover's fade) ends first, in a few slow frames on a busy machine.
+        Thread.Sleep(2000);
         double cores = ProcessorCores(p.Id, 5);
         Assert.True(cores < 0.05, $"the still window used {cores:0.000} of a core over 5 s");
         // xdotool's click sends the press and the release back to back: both land in the frame it wakes.

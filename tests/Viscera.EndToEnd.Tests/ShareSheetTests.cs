@@ -2,14 +2,14 @@ namespace Viscera.EndToEnd.Tests;
 
 public class ShareSheetTests
 {
-    private static (HeadlessHost Host, DesktopShareService Share, List<string> Opened, List<string> Clipboard) Setup()
+    private static (HeadlessHost Host, DesktopShareService Share, List<string> Opened, List<string> Clipboard) Setup(bool openerWorks = true)
     {
         var host = new HeadlessHost();
         host.Register("s", (s, _) => new[] { 1f });
         host.Load("s");
         var opened = new List<string>();
         var clipboard = new List<string>();
-        var opener = new SystemOpener(host.Log) { Launcher = t => { opened.Add(t); return true; } };
+        var opener = new SystemOpener(host.Log) { Launcher = t => { opened.Add(t); return openerWorks; } };
         return (host, new DesktopShareService(opener, clipboard.Add, host.Log), opened, clipboard);
     }
 
@@ -56,6 +56,47 @@ public class ShareSheetTests
         Click(host, "Close");
         Assert.Empty(opened);
         Assert.Null(host.Find("Share sheet"));
+    }
+
+    private static string ToastText(HeadlessHost host) => host.Find(Toast.RootName)?.GetComponent<Toast>()?.Message ?? "(no toast)";
+
+    [Fact]
+    public void A_picture_share_says_where_the_picture_is_and_copies_its_path()
+    {
+        var (host, share, opened, clipboard) = Setup();
+        var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "2026-12-23-101500.png");
+        File.WriteAllBytes(file, new byte[] { 1 });
+        share.Share("image/png", file, "Viscera & me", "Look at this", "Share via");
+        host.Step();
+        Assert.Equal($"Picture saved: {file}", ToastText(host));
+        Assert.Equal($"Saved in {Path.GetDirectoryName(file)}", host.Find("Share subject")!.GetComponent<TextLabel>()!.Text);
+        Click(host, "Toast Copy path");
+        Assert.Equal(new[] { file }, clipboard);
+        Assert.Equal($"Copied to the clipboard: {file}", ToastText(host));
+
+        share.Share("image/png", file, "Viscera & me", "Look at this", "Share via");
+        Click(host, "Toast Show folder");
+        Assert.Equal(new[] { Path.GetDirectoryName(file) }, opened);
+    }
+
+    [Fact]
+    public void When_nothing_can_open_the_picture_the_toast_says_so_with_its_path_to_copy()
+    {
+        var (host, share, opened, clipboard) = Setup(openerWorks: false);
+        var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "2026-12-23-101500.png");
+        File.WriteAllBytes(file, new byte[] { 1 });
+        share.Share("image/png", file, "Viscera & me", "Look at this", "Share via");
+        Click(host, "Open picture");
+        host.Step();
+        Assert.Equal(new[] { file }, opened);
+        Assert.Equal($"Nothing on this computer could open {file}.", ToastText(host));
+        Click(host, "Toast Copy path");
+        Assert.Equal(new[] { file }, clipboard);
+
+        share.Share("image/png", file, "Viscera & me", "Look at this", "Share via");
+        Click(host, "Toast Show folder");
+        host.Step();
+        Assert.Equal($"Nothing on this computer could open {Path.GetDirectoryName(file)}. Picture saved: {file}", ToastText(host));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Viscera.App;
 
 /// <summary>
@@ -12,6 +14,9 @@ public class AutoTurnPause : Component
 
     private SmoothOrbitCam? _orbit;
     private float _lastInput = float.NegativeInfinity;
+    private bool _waking;
+    /// <summary>The pointer's first position is where it was, not a move.</summary>
+    private bool _pointerKnown;
 
     public override void Start() => _orbit = GetComponent<SmoothOrbitCam>();
 
@@ -19,15 +24,40 @@ public class AutoTurnPause : Component
     {
         if (_orbit == null) return;
         float now = Time.TimeSinceStart;
-        if (UserActs()) _lastInput = now;
+        bool acted = UserActs();
+        if (acted) _lastInput = now;
         float quietFor = now - _lastInput;
-        _orbit.automaticOrbitHeld = quietFor < quietSeconds || PointerOnModel();
-        // A still window waits for input; the turn must come back on its own once the quiet is over.
-        if (_orbit.enableAutomaticOrbiting && quietFor < quietSeconds) Runtime.Frames.RequestIn(quietSeconds - quietFor);
+        bool onModel = PointerOnModel();
+        _orbit.automaticOrbitHeld = quietFor < quietSeconds || onModel;
+
+        // A still window waits for input, so the end of the quiet wakes it with a timed step;
+        // the pointer leaving the model is input and wakes it by itself.
+        bool wake = _orbit.enableAutomaticOrbiting && _orbit.useable && !onModel && quietFor < quietSeconds;
+        if (wake && (acted || !_waking))
+        {
+            StopSequence(nameof(WakeWhenQuiet));
+            StartSequence(nameof(WakeWhenQuiet), WakeWhenQuiet(quietSeconds - quietFor));
+            _waking = true;
+        }
+        else if (!wake && _waking)
+        {
+            StopSequence(nameof(WakeWhenQuiet));
+            _waking = false;
+        }
     }
 
-    private bool UserActs() =>
-        Input.AnyKey || Input.TouchCount > 0 || Input.ScrollWheel != 0f || Input.InputString.Length > 0 || Input.MouseDelta != default;
+    private IEnumerator WakeWhenQuiet(float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        _waking = false;
+    }
+
+    private bool UserActs()
+    {
+        bool moved = _pointerKnown && Input.MouseDelta != default;
+        _pointerKnown = true;
+        return moved || Input.AnyKey || Input.TouchCount > 0 || Input.ScrollWheel != 0f || Input.InputString.Length > 0;
+    }
 
     private bool PointerOnModel()
     {

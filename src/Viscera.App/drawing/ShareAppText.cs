@@ -9,7 +9,7 @@ public class ShareAppText : Component
     public string appTitle = "";
     public string storeLink = "";
 
-    public static string BodyFor(string appTitle, string storeLink) => "Download App  " + appTitle + " " + storeLink;
+    public static string BodyFor(string appTitle, string storeLink) => string.Format(Translations.EnglishTexts.Ui("ShareAppText"), appTitle, storeLink);
 
     public void shareText()
     {

@@ -26,8 +26,8 @@ public class screenshot : Component
     /// <summary>The local time that names the file.</summary>
     public Func<DateTime> Clock = () => DateTime.Now;
 
-    public static string SubjectFor(string appTitle) => "Download APP " + appTitle + " ";
-    public static string TextFor(string appTitle, string storeLink) => appTitle + " App " + storeLink;
+    public static string SubjectFor(string appTitle) => string.Format(Translations.EnglishTexts.Ui("ShareSubject"), appTitle);
+    public static string TextFor(string appTitle, string storeLink) => string.Format(Translations.EnglishTexts.Ui("ShareText"), appTitle, storeLink);
     public static string FileNameFor(DateTime localTime) => localTime.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".png";
 
     public void shairescren() => StartSequence(nameof(ShareScreenshot), ShareScreenshot());

@@ -70,13 +70,6 @@ public static class OrganDisplay
         organ.SetActive(false);
     }
 
-    /// <summary>Every field of the organ's record and renderer back to its normal shown state, active state and collider included.</summary>
-    public static void ResetToNormal(SceneObject organ, bool makeActive)
-    {
-        if (makeActive) organ.SetActive(true);
-        Restore(organ);
-    }
-
     public static void SetPickable(SceneObject organ, bool on)
     {
         if (organ.GetComponent<MeshCollider>() is { } c) c.Enabled = on;

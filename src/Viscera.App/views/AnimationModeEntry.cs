@@ -2,7 +2,8 @@ namespace Viscera.App;
 
 /// <summary>
 /// The way into the animation mode: the animated figure and its panel come in place of the static
-/// model. Only from the whole-system view, and not while a full panel is on screen.
+/// model, and the camera glides to the whole-system view that frames the figure. Only from the
+/// whole-system view, and not while a full panel is on screen.
 /// </summary>
 public sealed class AnimationModeEntry : Component
 {
@@ -26,5 +27,7 @@ public sealed class AnimationModeEntry : Component
         foreach (var o in staticModel) o.SetActive(false);
         figure?.SetActive(true);
         panel.SetActive(true);
+        // The figure is framed whole in the whole-system view, wherever the camera was.
+        Find(ScreenNames.WholeModelView)?.GetComponent<SmoothOrbitViewchanger12>()?.onclick();
     }
 }

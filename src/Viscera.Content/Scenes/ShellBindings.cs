@@ -99,6 +99,10 @@ public static class ShellBindings
             exit.start_slidpan();
         });
         Bind(TourPanelBuilder.ReadButton, reader.play);
+        var speechCheck = canvas.AddComponent<SpeechAvailability>();
+        speechCheck.controls = new[] { ScreenNames.SpeechButton, ScreenNames.SpeakNamesButton, ScreenNames.ReadAloudButton, TourPanelBuilder.ReadButton }.Select(O).ToArray();
+        speechCheck.screen = screenSpeech;
+        speechCheck.tour = reader;
         Bind(TourPanelBuilder.CloseButton, () =>
         {
             exit.exit_slidepan();

@@ -27,9 +27,9 @@ public static class HelpPanelBuilder
         veilButton.NormalColor = veilButton.HighlightedColor = veilButton.PressedColor = Color.White;
         veil.Sprite = HelpPictures.Scrim.OnDark;
 
-        Words(scene, picture, "HelpHeading", ScreenTexts.HelpHeading, Top, new Vector2(0, -138), new Vector2(800, 40),
+        Words(scene, picture, "HelpHeading", ScreenTexts.HelpHeading, Top, new Vector2(0, -138), new Vector2(600, 40),
             Theme.HeadlineSize, TextAlign.MiddleCenter, bg, Theme.Bold);
-        Words(scene, picture, "HelpHint", ScreenTexts.HelpHint, Top, new Vector2(0, -178), new Vector2(800, 22),
+        Words(scene, picture, "HelpHint", ScreenTexts.HelpHint, Top, new Vector2(0, -178), new Vector2(600, 22),
             Theme.BodySize, TextAlign.MiddleCenter, bg, muted: true);
 
         var gestures = new[] { HelpPictures.Turn, HelpPictures.Zoom, HelpPictures.Pan, HelpPictures.Select, HelpPictures.Glide };
@@ -44,7 +44,13 @@ public static class HelpPanelBuilder
                 Theme.LabelSize + 1, TextAlign.UpperCenter, bg, muted: true);
         }
 
-        var done = At(scene, picture, DoneButton, Top, new Vector2(0, -432), new Vector2(160, 44));
+        // The keyboard, in two lines under the gestures.
+        Words(scene, picture, "HelpKeys", ScreenTexts.Ui("HelpKeys"), Top, new Vector2(0, -410), new Vector2(1240, 22),
+            Theme.LabelSize + 1, TextAlign.MiddleCenter, bg, muted: true);
+        Words(scene, picture, "HelpKeysMore", ScreenTexts.Ui("HelpKeysMore"), Top, new Vector2(0, -434), new Vector2(1240, 22),
+            Theme.LabelSize + 1, TextAlign.MiddleCenter, bg, muted: true);
+
+        var done = At(scene, picture, DoneButton, Top, new Vector2(0, -470), new Vector2(160, 44));
         var fill = UiBuilder.Panel(done, Theme.Accent, 22);
         Button(done);
         Text(scene, done, "HelpDoneText", ScreenTexts.HelpDone, Theme.BodySize, HelpPictures.InkOnLight, TextAlign.MiddleCenter, Theme.Bold);
@@ -55,6 +61,12 @@ public static class HelpPanelBuilder
         Note(scene, picture, "HelpSideMenu", ScreenTexts.HelpSideMenu, HelpPictures.SideMenu, bg, TopRight, new Vector2(-16, -72), 420, pictureLeft: false);
         Note(scene, picture, "HelpCrossSection", ScreenTexts.HelpCrossSection, HelpPictures.CrossSection, bg, BottomRight, new Vector2(-72, 92), 360,
             pictureLeft: false);
+        // The other controls of the main screen, each with its own icon.
+        IconNote(scene, picture, "HelpHome", new[] { Icons.Home, Icons.ResetView }, "HelpHome", bg, BottomLeft, new Vector2(16, 184), 320, iconsLeft: true);
+        IconNote(scene, picture, "HelpDetails", new[] { Icons.Info, Icons.Layers }, "HelpDetails", bg, BottomLeft, new Vector2(16, 108), 320, iconsLeft: true);
+        IconNote(scene, picture, "HelpMore", new[] { Icons.MoreVertical }, "HelpMore", bg, TopRight, new Vector2(-16, -140), 320, iconsLeft: false);
+        IconNote(scene, picture, "HelpLabels", new[] { Icons.Label }, "HelpLabels", bg, BottomRight, new Vector2(-72, 176), 360, iconsLeft: false);
+        IconNote(scene, picture, "HelpLayers", new[] { Icons.Layers }, "HelpLayers", bg, BottomLeft, new Vector2(76, 28), 340, iconsLeft: true);
         panel.SetActive(false);
     }
 
@@ -115,6 +127,30 @@ public static class HelpPanelBuilder
         tint.onDark = muted ? HelpPictures.MutedOnDark : HelpPictures.InkOnDark;
         tint.onLight = muted ? HelpPictures.MutedOnLight : HelpPictures.InkOnLight;
         return label;
+    }
+
+    /// <summary>A note with the icons of the controls it names, its title and line by their key ("HelpHome", "HelpHomeLine").</summary>
+    private static void IconNote(Scene scene, SceneObject parent, string name, Sprite[] icons, string key, SceneObject bg,
+        Vector2 anchor, Vector2 position, float width, bool iconsLeft)
+    {
+        var note = At(scene, parent, name, anchor, position, new Vector2(width, 56));
+        const float icon = 28f, gap = 6f;
+        float iconsWidth = icons.Length * (icon + gap);
+        for (int i = 0; i < icons.Length; i++)
+        {
+            float x = iconsLeft ? icon / 2 + i * (icon + gap) : width - icon / 2 - (icons.Length - 1 - i) * (icon + gap);
+            var img = Icon(scene, note, name + "Icon" + i, icons[i], HelpPictures.InkOnDark, icon, Left, new Vector2(x, 0));
+            var tint = img.SceneObject.AddComponent<BackgroundTint>();
+            tint.Bgvhange = bg;
+            tint.onDark = HelpPictures.InkOnDark;
+            tint.onLight = HelpPictures.InkOnLight;
+        }
+        float textWidth = width - iconsWidth - 8;
+        float tx = iconsLeft ? iconsWidth + 8 : 0;
+        var align = iconsLeft ? TextAlign.MiddleLeft : TextAlign.MiddleRight;
+        Words(scene, note, name + "Title", ScreenTexts.Ui(key), TopLeft, new Vector2(tx, -2), new Vector2(textWidth, 24), Theme.SubtitleSize, align, bg, Theme.Bold);
+        // Room for a second line, which longer languages need.
+        Words(scene, note, name + "Line", ScreenTexts.Ui(key + "Line"), TopLeft, new Vector2(tx, -28), new Vector2(textWidth, 40), Theme.LabelSize + 1, align, bg, muted: true);
     }
 
     private static void Note(Scene scene, SceneObject parent, string name, (string Title, string Line) text, HelpPictures.Picture p, SceneObject bg,

@@ -7,7 +7,7 @@ namespace Viscera.Content;
 /// </summary>
 public static class ScreenTexts
 {
-    internal static string Ui(string key) => Translations.EnglishTexts.Ui(key);
+    public static string Ui(string key) => Translations.EnglishTexts.Ui(key);
 
     public static string AppName => Ui("AppName");
     public const string StartGroup = ScreenNames.DigestiveSystem;

@@ -12,8 +12,14 @@ namespace Viscera.Engine.Raylib;
 /// </summary>
 internal sealed class EventWait
 {
-    /// <summary>The longest sleep between two polls: input is seen within this.</summary>
+    /// <summary>The sleep between two polls early in a wait, when input often follows input.</summary>
     public const double PollSeconds = 0.008;
+
+    /// <summary>The sleep between two polls once the window has been still a while: input is seen within one 60 Hz frame.</summary>
+    public const double RestingPollSeconds = 0.016;
+
+    /// <summary>How long a wait polls at the shorter interval.</summary>
+    public const double EarlySeconds = 0.25;
 
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
 
@@ -47,9 +53,9 @@ internal sealed class EventWait
         int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
         while (true)
         {
-            double left = timeoutSeconds - (Raylib_cs.Raylib.GetTime() - start);
+            double waited = Raylib_cs.Raylib.GetTime() - start, left = timeoutSeconds - waited;
             if (left <= 0) return false;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(PollSeconds, left)));
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(waited < EarlySeconds ? PollSeconds : RestingPollSeconds, left)));
             Raylib_cs.Raylib.PollInputEvents();
             int keysBefore = _keys.Count, charsBefore = _chars.Count;
             Drain();

@@ -44,6 +44,9 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
     /// <summary>False once speech has turned out to be off (no library, no voice data or no audio device).</summary>
     public bool Available { get { lock (_gate) return !_off; } }
 
+    public SpeechSilence Silence { get { lock (_gate) return _silence; } }
+    private SpeechSilence _silence;
+
     public void Initialize(string locale, Action<bool>? onReady = null)
     {
         lock (_gate)
@@ -56,9 +59,14 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
             // Texts are spoken with the English voice, whatever locale the caller names, until
             // UseVoice chooses another.
             if (!EspeakSynthesizer.TryLoadLibrary(_libraryNames, out _))
+            {
                 TurnOff("libespeak-ng was not found (on Debian: apt-get install libespeak-ng1 espeak-ng-data)");
+            }
             else if (!_audio.Available)
+            {
                 _off = true;   // the audio output has written its own warning
+                _silence = SpeechSilence.NoAudioDevice;
+            }
             if (_off)
             {
                 onReady?.Invoke(false);
@@ -73,6 +81,8 @@ public sealed partial class EspeakTextToSpeech : ITextToSpeech, IDisposable
     private void TurnOff(string why)
     {
         _off = true;
+        // The library, its voice data or the synthesis failing: speech is missing, not the sound.
+        if (_silence == SpeechSilence.None) _silence = SpeechSilence.NoLibrary;
         _queue.Clear();
         if (_warned) return;
         _warned = true;

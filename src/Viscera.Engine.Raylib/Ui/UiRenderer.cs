@@ -111,7 +111,12 @@ public sealed class UiRenderer : IDisposable
         int w = (int)MathF.Round(rec.Width), h = (int)MathF.Round(rec.Height);
         if (c.Sprite == null || !_sprites.TryGet(c.Sprite, w, h, out var tex))
         {
-            if (c.Sprite == null) FillRounded(rec, MathF.Min(c.CornerRadius, MathF.Min(rec.Width, rec.Height) * 0.5f), tint);
+            if (c.Sprite != null) return;
+            // A plain turned rectangle (a leader line): turned about its centre like a sprite.
+            if (c.Rotation != 0)
+                Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(rec.X + rec.Width * 0.5f, rec.Y + rec.Height * 0.5f, rec.Width, rec.Height),
+                    new Vector2(rec.Width * 0.5f, rec.Height * 0.5f), -c.Rotation, tint);
+            else FillRounded(rec, MathF.Min(c.CornerRadius, MathF.Min(rec.Width, rec.Height) * 0.5f), tint);
             return;
         }
         var source = new Rectangle(0, 0, tex.Width, tex.Height);

@@ -14,7 +14,10 @@ public sealed class LoggingTextToSpeech : ITextToSpeech
     public string? Locale { get; private set; }
     /// <summary>The voice the texts are queued in.</summary>
     public string Voice { get; private set; } = "en-us";
-    public bool IsSpeaking => false;
+    /// <summary>Never on by itself; tests set it to play audio that is sounding.</summary>
+    public bool IsSpeaking { get; set; }
+    /// <summary>What the service says of itself; tests set it to play a machine without sound.</summary>
+    public SpeechSilence Silence { get; set; }
 
     public void UseVoice(string voice) => Voice = voice;
 

@@ -2,6 +2,16 @@ using Viscera.Engine.Diagnostics;
 
 namespace Viscera.Engine.DeviceServices;
 
+/// <summary>Why speech cannot be heard, if it cannot.</summary>
+public enum SpeechSilence
+{
+    None,
+    /// <summary>The speech library (or its voice data) is not installed.</summary>
+    NoLibrary,
+    /// <summary>No sound device could be opened.</summary>
+    NoAudioDevice,
+}
+
 /// <summary>The text-to-speech service: initialise with a locale, queue a text, stop, shut down.</summary>
 public interface ITextToSpeech
 {
@@ -18,6 +28,8 @@ public interface ITextToSpeech
     /// "cmn"); a service without that voice keeps speaking English.
     /// </summary>
     void UseVoice(string voice) { }
+    /// <summary>Why nothing can be heard, once the service has been initialised (None while it can speak).</summary>
+    SpeechSilence Silence => SpeechSilence.None;
 }
 
 /// <summary>Hands a picture or a text to the system's sharing.</summary>

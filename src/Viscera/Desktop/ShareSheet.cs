@@ -29,7 +29,7 @@ public sealed class ShareSheet
     public static readonly Color TextColor = Color.FromHex("#EEF1F6");
     public static readonly Color Muted = Color.FromHex("#9AA4B2");
 
-    public static ShareSheet Show(Runtime runtime, string title, string subject, IReadOnlyList<Action> actions, System.Action closed)
+    public static ShareSheet Show(Runtime runtime, string title, string subtitle, string closeLabel, IReadOnlyList<Action> actions, System.Action closed)
     {
         var scene = runtime.PersistentScene;
         var root = scene.CreateUI(ScreenNames.ShareSheet);
@@ -52,7 +52,7 @@ public sealed class ShareSheet
         cardImage.BorderColor = new Color(1, 1, 1, 0.12f);
 
         Label(scene, card, "Share title", title, 20, TextColor, new(0, -20), true);
-        Label(scene, card, "Share subject", subject, 13, Muted, new(0, -50), false);
+        Label(scene, card, "Share subject", subtitle, 13, Muted, new(0, -50), false);
         float y = -96;
         foreach (var a in actions)
         {
@@ -60,16 +60,15 @@ public sealed class ShareSheet
             AddButton(scene, card, act.Label, new(0, y), () => { sheet.Close(); act.Run(); });
             y -= 48;
         }
-        AddButton(scene, card, Translations.EnglishTexts.Ui("ShareClose"), new(0, y - 8), sheet.Close);
+        AddButton(scene, card, closeLabel, new(0, y - 8), sheet.Close);
         return sheet;
     }
 
     private static void Label(Scene scene, SceneObject parent, string name, string text, float size, Color color, Vector2 pos, bool bold)
     {
         var o = scene.CreateUI(name, parent);
-        o.RectTransform!.Place(new(0.5f, 1f), new(0.5f, 1f), pos, new(320, 28));
+        o.RectTransform!.Place(new(0.5f, 1f), new(0.5f, 1f), pos, new(336, 28));
         var t = o.AddComponent<TextLabel>();
-        t.Localized = true;
         t.Text = text;
         t.FontSize = size;
         t.Color = color;
@@ -88,8 +87,6 @@ public sealed class ShareSheet
         var text = scene.CreateUI(label + " text", o);
         text.RectTransform!.Stretch();
         var t = text.AddComponent<TextLabel>();
-        // The sheet's own wording shows in the language the screen shows.
-        t.Localized = true;
         t.Text = label;
         t.FontSize = 15;
         t.Color = TextColor;

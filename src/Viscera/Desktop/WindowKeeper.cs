@@ -46,7 +46,10 @@ public sealed class WindowKeeper
         var kept = askedSize == null ? WindowPlacement.Read(_settings) : null;
         var size = askedSize ?? DefaultSize(Scale);
         var placement = kept ?? new WindowPlacement(new DesktopRect(now.X, now.Y, size.Width, size.Height), false);
-        var fitted = placement.FitTo(monitors, minimum);
+        // A size asked for on the command line is kept as asked (a test may want a window wider
+        // than any monitor); only the minimum holds.
+        var fitted = askedSize == null ? placement.FitTo(monitors, minimum)
+            : placement with { Normal = placement.Normal with { Width = Math.Max(size.Width, minimum.Width), Height = Math.Max(size.Height, minimum.Height) } };
         // A window opened where the system put it keeps that place unless it must move.
         var r = fitted.Normal;
         if (kept != null || r != new DesktopRect(now.X, now.Y, now.Width, now.Height)) _window.Place(r.X, r.Y, r.Width, r.Height);

@@ -47,8 +47,8 @@ public class ScreenshotShareTests
         Assert.Equal("image/png", shared.Mime);
         Assert.Equal(file, shared.File);
         var promo = PromotionTexts.Current;
-        Assert.Equal("Download APP " + promo.ScreenshotAppTitle + " ", shared.Subject);
-        Assert.Equal(promo.ScreenshotAppTitle + " App " + promo.ScreenshotAppLink, shared.Text);
+        Assert.Equal("A picture from " + promo.ScreenshotAppTitle, shared.Subject);
+        Assert.Equal("Made with " + promo.ScreenshotAppTitle + ", a 3D atlas of the human digestive system: " + promo.ScreenshotAppLink, shared.Text);
         Assert.True(s.Host.Require(DrawingPanelBuilder.Panel).ActiveSelf);
         Assert.False(s.Host.Require(ScreenNames.MainPanel).ActiveSelf);
         Assert.True(s.Mode.canwrite);
@@ -105,7 +105,7 @@ public class ScreenshotShareTests
         var share = s.Host.Require("ShareAppButton").GetComponent<ShareAppText>()!;
         var promo = PromotionTexts.Current;
         Assert.Equal(promo.ShareAppTitle, share.subject);
-        Assert.Equal("Download App  " + promo.ShareAppTitle + " " + promo.ShareAppLink, share.body);
+        Assert.Equal(promo.ShareAppTitle + ", a 3D atlas of the human digestive system: " + promo.ShareAppLink, share.body);
         share.subject = "Gut & Co";
         share.body = "Download App  Gut & Co https://example.org/?a=1&b=2";
         s.Host.Require("ShareAppButton").GetComponent<Button>()!.Click();

@@ -79,13 +79,13 @@ public class HelpOverlayTests
         Assert.True(pictures.Count > 10);
         Assert.All(pictures, p => Assert.Same(p.sprWhite, p.i!.Sprite));
         var texts = Panel(s).SelfAndDescendants().SelectMany(o => o.GetComponents<BackgroundTint>()).ToList();
-        Assert.All(texts, t => Assert.Equal(t.onDark, t.GetComponent<TextLabel>()!.Color));
+        Assert.All(texts, t => Assert.Equal(t.onDark, t.GetComponent<Graphic>()!.Color));
 
         s.Host.Require(ScreenNames.BackgroundButton).GetComponent<background>()!.hidek();
         s.Host.Step();
         Assert.All(pictures, p => Assert.Same(p.sprBlack, p.i!.Sprite));
         Assert.All(pictures, p => Assert.NotEqual(p.sprWhite!.Color, p.sprBlack!.Color));
-        Assert.All(texts, t => Assert.Equal(t.onLight, t.GetComponent<TextLabel>()!.Color));
+        Assert.All(texts, t => Assert.Equal(t.onLight, t.GetComponent<Graphic>()!.Color));
     }
 
     [Fact]
@@ -99,5 +99,39 @@ public class HelpOverlayTests
         var close = s.PointOf(MessagePanelBuilder.CloseButton);
         s.Host.Tap(close.X, close.Y);
         Assert.False(flags.GetBool("slidein"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 450)]
+    public void Help_names_every_control_of_the_main_screen_and_its_keys_with_nothing_overlapping(int width, int height)
+    {
+        var s = new MainScene(host: new HeadlessHost(width, height));
+        Press(s, ScreenNames.HelpButton);
+        s.Host.Step(2);
+        var notes = new[] { "HelpHome", "HelpDetails", "HelpSideMenu", "HelpMore", "HelpOrganMenu", "HelpCrossSection", "HelpLabels", "HelpLayers" };
+        var blocks = notes.Concat(new[] { "HelpHeading", "HelpKeys", "HelpKeysMore", HelpPanelBuilder.DoneButton })
+            .Concat(new[] { "Turn", "Zoom", "Pan", "Select", "Glide" }.Select(g => "HelpGesture" + ScreenTexts.Ui("Help" + g)))
+            .ToArray();
+        var screen = s.Host.Platform.ScreenSize;
+        var rects = blocks.Select(b => (b, s.Host.Require(b).RectTransform!.ScreenRect)).ToArray();
+        foreach (var (b, r) in rects)
+        {
+            Assert.True(s.Host.Require(b).ActiveInHierarchy, b);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= screen.X + 0.5f && r.Y + r.Height <= screen.Y + 0.5f, $"{b} {r} leaves the window");
+        }
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var (a, ra) = rects[i];
+                var (b, rb) = rects[j];
+                bool apart = ra.X + ra.Width <= rb.X || rb.X + rb.Width <= ra.X || ra.Y + ra.Height <= rb.Y || rb.Y + rb.Height <= ra.Y;
+                Assert.True(apart, $"{a} {ra} overlaps {b} {rb}");
+            }
+        // The keys lines name every key of the keyboard.
+        string keys = s.Text("HelpKeys") + " " + s.Text("HelpKeysMore");
+        foreach (var k in new[] { "Shift", "+", "Home", "Ctrl+F", "Ctrl+S", "F11", "Esc", "Return", "Ctrl+Q", "←" })
+            Assert.Contains(k, keys);
     }
 }

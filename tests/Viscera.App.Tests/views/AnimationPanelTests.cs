@@ -65,6 +65,8 @@ public class AnimationPanelTests
     {
         var s = new MainScene();
         EnterAnimation(s);
+        // The way in glides to the whole-system view; the way back is looked at once it has ended.
+        s.Host.RunFor(3f);
         var panel = s.Host.Require("animation_Panel");
         var animation = panel.GetComponent<animationpanel>()!;
         Press(s, "WalkButton");
