@@ -36,7 +36,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         log ??= new Log();
         AssetsFolder = assetsFolder ?? AssetRoot.Find(new[] { "fonts" });
-        RaylibWindow.EnsureDisplay();
+        // Held until the window is made, so that the server does not reset between the connections.
+        using var display = RaylibWindow.EnsureDisplay();
         // Only now: the input opens a connection of its own to the display, which hangs on a stopped server.
         _input = new RaylibInput();
         _fonts = new FontLibrary(Path.Combine(AssetsFolder, "fonts"), log);

@@ -15,10 +15,12 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(int width = ReferenceCanvas.Width, int height = ReferenceCanvas.Height)
     {
-        EnsureDisplay();
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(width, height, Title);
+        using (EnsureDisplay())
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib_cs.Raylib.InitWindow(width, height, Title);
+        }
         // Nothing may be drawn or uploaded without a window and a GL context: raylib carries on
         // after a failed start and the first texture upload would crash.
         if (!Raylib_cs.Raylib.IsWindowReady() || !HasWindowHandle() || FramebufferSamples.Renderer() == null)
@@ -30,17 +32,18 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>
     /// On Linux, GLFW aborts, crashes or hangs on a display it cannot use; check DISPLAY first so
     /// the failure is a single clear message. The window is drawn through X11 only: on a Wayland
-    /// desktop that is XWayland's DISPLAY.
+    /// desktop that is XWayland's DISPLAY. The returned connection is to be kept open until the
+    /// window's own connections are made (see <see cref="X11Server.Check"/>).
     /// </summary>
-    public static void EnsureDisplay()
+    public static IDisposable? EnsureDisplay()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         if (!HasNativeVariable("DISPLAY"))
         {
             if (HasNativeVariable("WAYLAND_DISPLAY")) throw DisplayUnavailableException.WaylandOnly(Marshal.PtrToStringUTF8(getenv("WAYLAND_DISPLAY")) ?? "");
             throw DisplayUnavailableException.NoDisplay();
         }
-        X11Server.Check(Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "");
+        return X11Server.Check(Marshal.PtrToStringUTF8(getenv("DISPLAY")) ?? "");
     }
 
     private static unsafe bool HasWindowHandle() => Raylib_cs.Raylib.GetWindowHandle() != null;

@@ -30,20 +30,34 @@ public static partial class X11Server
         return (m.Groups["host"].Value, number, m.Groups["screen"].Success ? int.Parse(m.Groups["screen"].Value) : 0);
     }
 
+    /// <summary>
+    /// Checks the display and returns the checking connection still open. An X server with no
+    /// client left resets itself, and a client that connects during the reset is turned away, so
+    /// the caller keeps this connection until the window's own connections are made.
+    /// </summary>
     /// <exception cref="DisplayUnavailableException">The display cannot be used; the message says why.</exception>
-    public static void Check(string display)
+    public static IDisposable Check(string display)
     {
         if (Parse(display) is not var (host, number, screen)) throw DisplayUnavailableException.BadName(display);
-        using var socket = Connect(host, number) ?? throw DisplayUnavailableException.DeadDisplay(display);
-        var reply = Setup(socket);
-        if (reply == null) throw DisplayUnavailableException.NoReply(display, Timeout);
-        if (reply.Value.Accepted)
+        var socket = Connect(host, number) ?? throw DisplayUnavailableException.DeadDisplay(display);
+        try
         {
-            if (screen >= reply.Value.Screens) throw DisplayUnavailableException.NoScreen(display, screen, reply.Value.Screens);
-            return;
+            var reply = Setup(socket);
+            if (reply == null) throw DisplayUnavailableException.NoReply(display, Timeout);
+            if (reply.Value.Accepted)
+            {
+                if (screen >= reply.Value.Screens) throw DisplayUnavailableException.NoScreen(display, screen, reply.Value.Screens);
+                return socket;
+            }
+            // The server wants credentials: Xlib knows where the user keeps them.
+            if (XlibOpens(display) != true) throw DisplayUnavailableException.Refused(display, reply.Value.Reason);
+            return socket;
         }
-        // The server wants credentials: Xlib knows where the user keeps them.
-        if (XlibOpens(display) != true) throw DisplayUnavailableException.Refused(display, reply.Value.Reason);
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     private static Socket? Connect(string host, int number)
