@@ -18,21 +18,7 @@ public class DesktopWindowTests : IClassFixture<DisplayFixture>
 
     private static JsonElement Fields(JsonDocument d, string obj, string type) => WindowTests.FindComponent(d.RootElement, obj, type);
 
-    private static bool Active(JsonDocument d, string name)
-    {
-        bool? Search(JsonElement o)
-        {
-            if (o.GetProperty("name").GetString() == name) return o.GetProperty("activeInHierarchy").GetBoolean();
-            if (o.TryGetProperty("children", out var ch))
-                foreach (var c in ch.EnumerateArray())
-                    if (Search(c) is { } b) return b;
-            return null;
-        }
-        foreach (var scene in d.RootElement.GetProperty("scenes").EnumerateArray())
-            foreach (var o in scene.GetProperty("objects").EnumerateArray())
-                if (Search(o) is { } b) return b;
-        throw new KeyNotFoundException(name);
-    }
+    private static bool Active(JsonDocument d, string name) => WindowTests.FindObject(d.RootElement, name).GetProperty("activeInHierarchy").GetBoolean();
 
     /// <summary>Waits for the replay's "ready.json", then returns the window for xdotool, with the pointer over it.</summary>
     private string WindowOnceReady(RunningProgram p)

@@ -60,7 +60,7 @@ internal sealed class LayerImages : IDisposable
         var image = _images[layer];
         if (!_shaderLoaded)
         {
-            _shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+            _shader = Raylib_cs.Raylib.LoadShaderFromMemory(TextureQuadShader.Vertex, FragmentShader);
             _shaderLoaded = true;
         }
         Rlgl.DrawRenderBatchActive();
@@ -93,19 +93,6 @@ internal sealed class LayerImages : IDisposable
         if (_shaderLoaded) Raylib_cs.Raylib.UnloadShader(_shader);
         _shaderLoaded = false;
     }
-
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
 
     // The texel as it is, alpha included; the empty ones leave the screen alone.
     private const string FragmentShader = """

@@ -16,7 +16,7 @@ public sealed class FxaaPass : IDisposable
 
     public FxaaPass()
     {
-        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(TextureQuadShader.Vertex, FragmentShader);
         Compiled = _shader.Id != Rlgl.GetShaderIdDefault();
         _texel = Raylib_cs.Raylib.GetShaderLocation(_shader, "texel");
         _maxUv = Raylib_cs.Raylib.GetShaderLocation(_shader, "maxUv");
@@ -42,19 +42,6 @@ public sealed class FxaaPass : IDisposable
     {
         if (Compiled) Raylib_cs.Raylib.UnloadShader(_shader);
     }
-
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
 
     // FXAA's quality form: find the edge through the pixel and its direction from the luma of the
     // 3x3 neighbourhood, walk along it both ways to its ends, and move the read across the edge by

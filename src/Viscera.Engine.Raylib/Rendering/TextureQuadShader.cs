@@ -1,0 +1,18 @@
+namespace Viscera.Engine.Raylib;
+
+/// <summary>The vertex stage of the passes that draw a texture on a screen rectangle: it hands the texture coordinate on.</summary>
+internal static class TextureQuadShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+}
