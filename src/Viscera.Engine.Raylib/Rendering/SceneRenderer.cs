@@ -80,6 +80,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     public DynamicResolution Dynamic { get; } = new();
 
     private ViewPose _lastPose;
+    private readonly OpaqueOrder _opaque = new();
+
+    /// <summary>Opaque items of the last drawn view left out because they lay outside it.</summary>
+    public int Culled => _opaque.Culled;
 
     /// <summary>Draws the list and puts it on the window (the window's frame must be open).</summary>
     public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
@@ -117,7 +121,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         _supersample.Begin(background, windowSize, list.Fingerprint);
-        DrawList(list, camera);
+        DrawList(list, camera, windowSize);
         _supersample.EndDrawing();
     }
 
@@ -130,11 +134,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        DrawList(list, LastCamera);
+        DrawList(list, LastCamera, windowSize);
     }
 
-    private void DrawList(RenderList list, Camera3D camera)
+    private void DrawList(RenderList list, Camera3D camera, Vector2 windowSize)
     {
+        float aspect = windowSize.Y > 0 ? windowSize.X / windowSize.Y : 1f;
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 
@@ -148,7 +153,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        foreach (var item in list.Opaque) DrawItem(item);
+        _opaque.Build(list, aspect);
+        foreach (var item in _opaque.Items) DrawItem(item);
 
         if (list.Transparent.Count > 0)
         {
