@@ -12,9 +12,6 @@ public sealed class BodyBuilder
     /// <summary>The model files are in metres; the scene works in tenths of a metre.</summary>
     public const float ModelScale = 10f;
 
-    /// <summary>The root above "Body" that only the animation mode hides and shows.</summary>
-    public const string StaticModel = "Static Model";
-
     /// <summary>
     /// Organs that would stand between the user and the digestive system at start, so they start
     /// hidden (their layers show OFF; a press on the layer brings them back). The abdominal wall is
@@ -55,7 +52,7 @@ public sealed class BodyBuilder
 
     public void Build()
     {
-        Body = _scene.Create("Body", _scene.Create(StaticModel));
+        Body = _scene.Create(ScreenNames.Body, _scene.Create(ScreenNames.StaticModel));
         Body.Transform.LocalScale = new Vector3(ModelScale);
 
         var listings = _catalog.Groups.SelectMany(g => g.Organs.Select(o => (Organ: o, g.Body)))
@@ -65,9 +62,9 @@ public sealed class BodyBuilder
         // Shared groups first, then the organs both bodies list, then the two body roots.
         foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.SharedBody)) BuildGroup(g, Body);
         foreach (var name in SharedOrgans) CreateOrgan(name, Body, Vector3.Zero);
-        MaleBody = _scene.Create("Male Body", Body);
+        MaleBody = _scene.Create(ScreenNames.MaleBody, Body);
         foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.MaleBody)) BuildGroup(g, MaleBody);
-        FemaleBody = _scene.Create("Female Body", Body);
+        FemaleBody = _scene.Create(ScreenNames.FemaleBody, Body);
         foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.FemaleBody)) BuildGroup(g, FemaleBody);
         FemaleBody.SetActive(false);
         foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.SharedBody))
