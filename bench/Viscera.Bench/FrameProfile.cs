@@ -13,6 +13,26 @@ public static class FrameProfile
 
     public static void Run(BenchWindow w)
     {
+        if (Environment.GetEnvironmentVariable("VX_SHOT") is { Length: > 0 } folder)
+        {
+            var d = w.Window.DynamicResolution;
+            foreach (var c in w.Runtime.ActiveScene!.AllObjects.ToArray().Where(o => o.GetComponent<Canvas>() != null && o.ActiveSelf)) c.SetActive(false);
+            foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+            {
+                Raylib_cs.Raylib.SetWindowSize(width, height);
+                for (int i = 0; i < 30; i++) w.Step(0);
+                foreach (var level in new[] { 0, 3 })
+                {
+                    d.Pinned = level;
+                    for (int i = 0; i < 20; i++) w.Step(FrameTimeBench.OrbitDegreesPerFrame);
+                    PngEncoder.Write(w.Window.CaptureScreen(), folder, $"turning-{width}-level{level}.png");
+                }
+                d.Pinned = null;
+                for (int i = 0; i < 5; i++) w.Step(0);
+                PngEncoder.Write(w.Window.CaptureScreen(), folder, $"rest-{width}.png");
+            }
+            return;
+        }
         var sizes = Environment.GetEnvironmentVariable("VX_QUICK") == "1" ? new[] { (1280, 720) } : new[] { (1280, 720), (1920, 1080) };
         foreach (var (width, height) in sizes)
         {
@@ -38,6 +58,7 @@ public static class FrameProfile
             ("bare", () => bare.Frame(turn)),
             ("turning 2x + UI", () => { Ui(true); dynamic.Pinned = 0; w.Step(turn); }),
             ("turning 1x + UI", () => { Ui(true); dynamic.Pinned = 2; w.Step(turn); }),
+            ("turning 1x lit per vertex + UI", () => { Ui(true); dynamic.Pinned = 3; w.Step(turn); }),
             ("still + UI", () => { Ui(true); dynamic.Pinned = 0; w.Step(0); }),
         };
         if (Environment.GetEnvironmentVariable("VX_QUICK") != "1")

@@ -24,7 +24,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         if (!FramebufferSamples.MultisamplingWorks()) _supersample = new SupersampleTarget();
-        _programs = new[] { new SurfaceProgram(SurfaceShader.ModeLit), new SurfaceProgram(SurfaceShader.ModeSeeThrough), new SurfaceProgram(SurfaceShader.ModeHighlight) };
+        _programs = new[]
+        {
+            new SurfaceProgram(SurfaceShader.ModeLit), new SurfaceProgram(SurfaceShader.ModeSeeThrough), new SurfaceProgram(SurfaceShader.ModeHighlight),
+            new SurfaceProgram(SurfaceShader.VertexLit, SurfaceShader.FragmentLit, "the look lit per vertex"),
+        };
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = _programs[0].Shader;
     }
@@ -98,13 +102,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Dynamic.Update(pose.MovedFrom(_lastPose), Raylib_cs.Raylib.GetFrameTime());
         _lastPose = pose;
         _supersample.Scale = Dynamic.Scale;
-        if (_supersample.Holds(list.Fingerprint, windowSize))
+        _lightsPerVertex = Dynamic.LightsPerVertex;
+        // The same list lit the other way is another picture.
+        ulong picture = _lightsPerVertex ? list.Fingerprint ^ 0x9E3779B97F4A7C15UL : list.Fingerprint;
+        if (_supersample.Holds(picture, windowSize))
         {
             Reused = true;
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        _supersample.Begin(background, windowSize, list.Fingerprint);
+        _supersample.Begin(background, windowSize, picture);
         DrawList(list, camera, windowSize);
         _supersample.EndDrawing();
     }
@@ -149,6 +156,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.EndMode3D();
     }
 
+    private const int VertexLitProgram = 3;
+    private bool _lightsPerVertex;
+
     // Items that share a material in a row set its values once.
     private Viscera.Engine.Rendering.Material? _lastMaterial;
     private SurfaceProgram? _lastProgram;
@@ -161,7 +171,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ShadingModel.SeeThrough => SurfaceShader.ModeSeeThrough,
             ShadingModel.Highlight => SurfaceShader.ModeHighlight,
-            _ => SurfaceShader.ModeLit,
+            _ => _lightsPerVertex ? VertexLitProgram : SurfaceShader.ModeLit,
         }];
         if (!ReferenceEquals(m, _lastMaterial) || program != _lastProgram)
         {

@@ -9,10 +9,12 @@ internal sealed class SurfaceProgram : IDisposable
     private readonly int _baseLinear, _rimLinear, _rimStrength, _glossiness;
     private readonly int _keyDirection, _fillDirection, _viewPosition, _viewForward, _orthographic, _glassStrength;
 
-    public SurfaceProgram(int mode)
+    public SurfaceProgram(int mode) : this(SurfaceShader.Vertex, SurfaceShader.Fragment(mode), $"look {mode}") { }
+
+    public SurfaceProgram(string vertex, string fragment, string name)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment(mode));
-        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"The surface shader of look {mode} did not compile (see the raylib log).");
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException($"The surface shader of {name} did not compile (see the raylib log).");
         _baseLinear = Location("baseLinear");
         _rimLinear = Location("rimLinear");
         _rimStrength = Location("rimStrength");

@@ -44,6 +44,58 @@ internal static class SurfaceShader
         }
         """;
 
+    /// <summary>
+    /// The opaque look lit per vertex, for a view that moves on a slow GL: the same lighting as
+    /// <see cref="Fragment"/>'s, worked out at the vertices and blended across each triangle, so a
+    /// pixel costs next to nothing. Opaque surfaces are drawn with their backs culled, so the
+    /// normal faces the eye.
+    /// </summary>
+    public const string VertexLit = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 baseLinear;
+        uniform vec3 rimLinear;
+        uniform float rimStrength;
+        uniform float glossiness;
+        uniform vec3 keyDirection;
+        uniform vec3 fillDirection;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        uniform int orthographic;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 v = orthographic == 1 ? -viewForward : normalize(viewPosition - position);
+            float nv = clamp(dot(n, v), 0.0, 1.0);
+            vec3 albedo = baseLinear.rgb * pow(vertexColor.rgb, vec3(2.2));
+            float key = clamp((dot(n, keyDirection) + 0.3) / 1.3, 0.0, 1.0);
+            float fill = clamp((dot(n, fillDirection) + 0.5) / 1.5, 0.0, 1.0);
+            vec3 ambient = mix(vec3(0.10, 0.09, 0.09), vec3(0.30, 0.32, 0.38), 0.5 + 0.5 * n.y);
+            vec3 light = ambient + vec3(1.00, 0.97, 0.92) * key * key * 1.05 + vec3(0.55, 0.62, 0.75) * fill * 0.35;
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            vec3 h = normalize(keyDirection + v);
+            float specular = pow(max(dot(n, h), 0.0), mix(12.0, 120.0, gloss)) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
+            float grazing = 1.0 - nv;
+            vec3 color = albedo * light + vec3(specular) + rimLinear * (grazing * grazing * grazing) * rimStrength * 0.6;
+            fragColor = vec4(pow(color, vec3(1.0 / 2.2)), baseLinear.a * vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FragmentLit = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     /// <summary>The fragment program of one look.</summary>
     public static string Fragment(int mode) => "#version 330\n#define MODE " + mode + "\n" + FragmentBody;
 
