@@ -25,7 +25,7 @@ public static class SkinEnvelope
     /// <summary>The drawn shapes inside the body (the source has no lungs, diaphragm, abdominal wall or female organs).</summary>
     static IEnumerable<Field> Drawn => new[]
     {
-        OrganShapes.RightLung, OrganShapes.LeftLung, OrganShapes.SpinalCord, MuscleShapes.Abdominal,
+        OrganShapes.SpinalCord, MuscleShapes.Abdominal,
         DigestiveShapes.OralCavity, DigestiveShapes.Parotid, ReproductiveShapes.MammaryGlands, ReproductiveShapes.Uterus,
         ReproductiveShapes.Vagina, ReproductiveShapes.PelvicFloor, ReproductiveShapes.FemaleUrethra, ReproductiveShapes.Ovaries,
         ReproductiveShapes.FallopianTubes,
@@ -50,6 +50,8 @@ public static class SkinEnvelope
         foreach (var m in meshes) if (m != null) voxels.Fill(m);
         foreach (var drawn in Drawn) voxels.Fill(Fitted(drawn, DrawnFit.Body));
         voxels.Fill(Fitted(MuscleShapes.Diaphragm, DrawnFit.Diaphragm));
+        voxels.Fill(LungFit.Right);
+        voxels.Fill(LungFit.Left);
         foreach (var eye in Eyes(source)) voxels.Fill(Sdf.Sphere(eye, EyeRadius));
         voxels.FillCavities(CloseCells);
         // thin parts (fingers, toes, ears) that the wide blur would melt away keep a close wrap
