@@ -17,14 +17,14 @@ public static class LungFit
     /// <summary>The meshing step: fine enough for the fissures.</summary>
     public const float Step = 0.002f;
     /// <summary>Gaps between the ribs narrower than twice this are closed over (the lung lies smooth under them).</summary>
-    const float ChestClosing = 0.03f;
+    const float ChestClosing = 0.025f;
     /// <summary>Gaps between the other neighbours (vessels, airway, muscles) narrower than twice this are closed over.</summary>
     const float Closing = 0.008f;
     /// <summary>How far the lung keeps off every neighbour.</summary>
     const float Gap = 0.003f;
-    const float Blur = 0.005f;
+    const float Blur = 0.008f;
     /// <summary>Fins of the space left between neighbours thinner than twice this are not lung.</summary>
-    const float Thinnest = 0.004f;
+    const float Thinnest = 0.005f;
 
     sealed record Lungs(Field Right, Field Left);
 
@@ -84,9 +84,10 @@ public static class LungFit
     /// Above the lungs' lower border, which runs round the chest from the sixth costal cartilage
     /// in front down to the tenth rib behind.
     /// </summary>
-    static bool AboveBase(Vector3 p) => p.Y > BaseFront + (p.Z - BaseFrontZ) * BaseSlope;
+    static bool AboveBase(Vector3 p) => p.Y > BaseFront + (p.Z - BaseFrontZ) * BaseSlope - BaseSides * p.X * p.X;
 
-    const float BaseFront = 1.225f, BaseFrontZ = 0.10f, BaseSlope = 0.06f / 0.19f;
+    /// <summary>The border's height in front, where, and how it falls towards the back and the sides (per metre, per square metre).</summary>
+    const float BaseFront = 1.24f, BaseFrontZ = 0.10f, BaseSlope = 0.06f / 0.19f, BaseSides = 1.2f;
 
     /// <summary>The bones and cartilages of the chest wall.</summary>
     public const string RibCage = "(Left|Right) (first|second|third|fourth|fifth|sixth|seventh|eighth|ninth|tenth|eleventh|twelfth) rib|"
@@ -112,7 +113,7 @@ public static class LungFit
         }, 0);
     }
 
-    const float FissureDepth = 0.006f, FissureWidth = 0.0025f;
+    const float FissureDepth = 0.005f, FissureWidth = 0.0035f;
 
     static float Groove(float d) => FissureDepth * MathF.Exp(-d * d / (FissureWidth * FissureWidth));
 
@@ -141,7 +142,7 @@ public static class LungFit
         var (min, max) = firstRib.Bounds();
         var c = (min + max) * 0.5f;
         var dx = p.X - c.X; var dz = p.Z - c.Z;
-        return p.Y < max.Y - 0.004f - (dx * dx + dz * dz) / (2 * 0.035f);
+        return p.Y < max.Y + 0.004f - (dx * dx + dz * dz) / (2 * 0.035f);
     }
 
     /// <summary>The closed segmented parts that reach into the region, in the model frame, but the airway's branches inside the lungs.</summary>
