@@ -44,18 +44,20 @@ public static class FrameBudgetBench
         var dynamic = w.Window.DynamicResolution;
         float budget = dynamic.BudgetSeconds;
         float factorWhileTurning = 0;
+        bool perVertex = false;
         var contestants = new (string Name, Action Frame)[]
         {
             ("still", () => w.Step(0)),
-            ("turning, dynamic resolution", () => { dynamic.BudgetSeconds = budget; w.Step(FrameTimeBench.OrbitDegreesPerFrame); factorWhileTurning = w.Window.ViewFactor; }),
+            ("turning, dynamic resolution", () => { dynamic.BudgetSeconds = budget; w.Step(FrameTimeBench.OrbitDegreesPerFrame); factorWhileTurning = w.Window.ViewFactor; perVertex = dynamic.LightsPerVertex; }),
             ("turning, full quality", () => { dynamic.BudgetSeconds = float.PositiveInfinity; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
             ("bare raylib, turning", () => bare.Frame(FrameTimeBench.OrbitDegreesPerFrame)),
         };
         var ms = Measure(contestants);
         dynamic.BudgetSeconds = budget;
         var size = w.Window.ScreenSize;
-        Console.WriteLine($"   {size.X}x{size.Y}: still {F(ms[0])}, turning {F(ms[1])} (view drawn at {F(factorWhileTurning)}x the window), turning at full quality {F(ms[2])}, bare {F(ms[3])} ms/frame");
-        Console.WriteLine($"      turning/still = {F(ms[1] / ms[0])} with dynamic resolution, {F(ms[2] / ms[0])} without; still/bare = {F(ms[0] / ms[3])}, turning at full quality/bare = {F(ms[2] / ms[3])}");
+        Console.WriteLine($"   {size.X}x{size.Y} (load average {IdleBench.LoadAverage()}): still {F(ms[0])}, turning {F(ms[1])} (view drawn at {F(factorWhileTurning)}x the window{(perVertex ? ", lit per vertex" : "")}), turning at full quality {F(ms[2])}, bare {F(ms[3])} ms/frame");
+        Console.WriteLine($"      turning {F(1000 / ms[1], 1)} frames a second, at full quality {F(1000 / ms[2], 1)}, bare {F(1000 / ms[3], 1)}");
+        Console.WriteLine($"      turning/still = {F(ms[1] / ms[0])} with dynamic resolution, {F(ms[2] / ms[0])} without; still/bare = {F(ms[0] / ms[3])}, turning/bare = {F(ms[1] / ms[3])}, turning at full quality/bare = {F(ms[2] / ms[3])}");
     }
 
     private static void Layers(BenchWindow w)
