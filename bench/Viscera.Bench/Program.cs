@@ -127,7 +127,8 @@ if (args.Contains("--profile"))
 {
     using var prof = new BenchWindow(timePhases: true);
     prof.EnterMainScene(warmupFrames: 60);
-    FrameProfile.Run(prof);
+    int picturesAt = Array.IndexOf(args, "--pictures");
+    FrameProfile.Run(prof, args.Contains("--quick"), picturesAt >= 0 && picturesAt + 1 < args.Length ? args[picturesAt + 1] : null);
     return 0;
 }
 
