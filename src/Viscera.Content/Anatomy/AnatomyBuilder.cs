@@ -24,7 +24,7 @@ public static class AnatomyBuilder
 
         var body = new BodyBuilder(scene, catalog, texts, catalog.BodyModels.Select(AssetLibrary.Model));
         body.Build();
-        OrganRegistry.Wire(scene, body, catalog);
+        OrganRegistry.Fill(scene, body, catalog);
         model.Body = body;
         model.Catalog = catalog;
         yield return 0.75f;
