@@ -45,7 +45,7 @@ public static class AnatomyBuilder
         var bounds = StoredViews.WorldBounds(body.Body);
         // The view frames the digestive tract, the subject of the atlas, in the band between the
         // header and the organ menu; the rest of the body shows around it.
-        var tract = StoredViews.WorldBounds(body.Groups["Digestive System"].GetComponent<childActive>()!.Childgameobject);
+        var tract = StoredViews.WorldBounds(body.Groups[ScreenNames.DigestiveSystem].GetComponent<childActive>()!.Childgameobject);
         const float pitch = 8f;
         float size = StoredViews.FitSize(tract, pitch, 0f, margin: 1f / TractShare);
         // The band's middle lies below the screen's (the header is taller than the organ menu),
