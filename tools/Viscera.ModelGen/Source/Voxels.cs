@@ -200,10 +200,14 @@ public sealed class Voxels
         for (int i = 0; i < cells.Length; i++) if (grown[i]) cells[i] = 1f;
     }
 
-    /// <summary>Keeps the larger of the two values in each cell (the union of two blurred shapes).</summary>
-    public void Max(Voxels other)
+    /// <summary>
+    /// Keeps the larger of the two values in each cell (the union of two blurred shapes); the
+    /// other's values scaled first, so that its own level meets this one's.
+    /// </summary>
+    public void Max(Voxels other, float scale = 1f)
     {
-        for (int i = 0; i < cells.Length; i++) cells[i] = MathF.Max(cells[i], other.cells[i]);
+        if (other.cells.Length != cells.Length) throw new ArgumentException("the cells cover different boxes");
+        for (int i = 0; i < cells.Length; i++) cells[i] = MathF.Max(cells[i], MathF.Min(1f, other.cells[i] * scale));
     }
 
     /// <summary>Gaussian blur along each axis in turn.</summary>
