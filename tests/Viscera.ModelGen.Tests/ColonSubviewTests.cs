@@ -69,7 +69,8 @@ public class ColonSubviewTests
     [Fact]
     public void Distance_grid_gives_the_signed_distance_to_a_closed_surface()
     {
-        // a long tube along z: the case where columns of cells run along its wall
+        // a long tube along z: the case where columns of cells run along its wall (sampled off its
+        // axis, where the distance has a crease that the smoothing rounds)
         var tube = Mesher.Extract(Sdf.Capsule(new Vector3(0, 0, -0.04f), new Vector3(0, 0, 0.04f), 0.02f), 0.001f);
         // off the cells' lattice, as the segmented surfaces are (a column through a vertex on it can miss the triangles there)
         var off = new Vector3(0.000123f, 0.000077f, 0.000031f);
@@ -77,7 +78,7 @@ public class ColonSubviewTests
         var grid = new DistanceGrid(new[] { tube }, new Box3(new Vector3(-0.03f, -0.03f, -0.03f), new Vector3(0.03f, 0.03f, 0.03f)), 0.0005f);
         foreach (var (p, expected) in new[]
         {
-            (new Vector3(0, 0, 0), -0.02f), (new Vector3(0.015f, 0, 0.01f), -0.005f), (new Vector3(0, 0.025f, -0.01f), 0.005f),
+            (new Vector3(0.006f, 0, 0), -0.014f), (new Vector3(0.015f, 0, 0.01f), -0.005f), (new Vector3(0, 0.025f, -0.01f), 0.005f),
             (new Vector3(0.0141f, 0.0141f, 0), 0f), (new Vector3(-0.01f, 0.005f, 0.02f), -0.0088f),
         })
             Assert.InRange(grid.Sample(p + off), expected - 0.00075f, expected + 0.00075f); // a cell and a half
