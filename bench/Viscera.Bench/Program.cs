@@ -3,6 +3,9 @@ using System.Runtime.InteropServices;
 using Viscera.Bench;
 using Viscera.Testing;
 
+// Reading and picking trees of the model files of one or more folders: no window needed.
+if (args.Length > 1 && args[0] == "--model-files") return ModelFilesBench.Run(args[1..]);
+
 // Child modes: the start-up baseline and the scene-build probe.
 if (args.Contains("--bare-window")) return BareWindow.Run();
 if (args.Contains("--scene-build")) return SceneBuildBench.Probe();
@@ -29,6 +32,9 @@ if (Array.IndexOf(args, "--archive") is int archiveAt and >= 0 && archiveAt + 1 
     ArchiveStartupBench.Run(display, args[archiveAt + 1]);
     return 0;
 }
+
+// Only figures 3, 5 and 1: start-up, scene build and frame time.
+if (args.Contains("--core")) return CoreFigures.Run(display);
 
 // Only the processor time of a still and a turning window.
 if (args.Contains("--idle"))
@@ -99,12 +105,29 @@ if (args.Contains("--language"))
     return 0;
 }
 
+// One figure alone: allocations in steady frames.
+if (args.Contains("--allocations"))
+{
+    using var allocationWindow = new BenchWindow();
+    allocationWindow.EnterMainScene(warmupFrames: 180);
+    AllocationBench.Run(allocationWindow);
+    return 0;
+}
+
 // One figure alone: the carousel's frame time.
 if (args.Contains("--carousel"))
 {
     using var carouselWindow = new BenchWindow();
     carouselWindow.EnterMainScene(warmupFrames: 180);
     CarouselBench.Run(carouselWindow);
+    return 0;
+}
+
+if (args.Contains("--profile"))
+{
+    using var prof = new BenchWindow(timePhases: true);
+    prof.EnterMainScene(warmupFrames: 60);
+    FrameProfile.Run(prof);
     return 0;
 }
 
