@@ -25,7 +25,12 @@ public static class SkinFit
     /// fingers are straight) is wrapped too, and the surface cannot pass through itself where
     /// the turned arms and the brought-in thighs meet the trunk.
     /// </summary>
-    public static Mesh Surface(string file, bool female)
+    public static Mesh Surface(string file, bool female) =>
+        Surfaces.GetOrAdd((file, female), key => new Lazy<Mesh>(() => Make(key.File, key.Female))).Value;
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string File, bool Female), Lazy<Mesh>> Surfaces = new();
+
+    static Mesh Make(string file, bool female)
     {
         var skin = Fitted(AtlasOrgans.Read(file));
         var margin = Margin(female);
