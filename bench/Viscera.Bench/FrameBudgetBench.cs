@@ -13,7 +13,10 @@ public static class FrameBudgetBench
 {
     private const int Rounds = 7, FramesPerBlock = 40;
 
-    public static void Run(BenchWindow w, bool sizes = true)
+    /// <param name="sizes">The window sizes; without them only the layers.</param>
+    /// <param name="layers">The layers too (x-ray, 3D view and interface alone).</param>
+    /// <param name="largest">3840x2160 too.</param>
+    public static void Run(BenchWindow w, bool sizes = true, bool layers = true, bool largest = true)
     {
         if (!sizes)
         {
@@ -21,13 +24,13 @@ public static class FrameBudgetBench
             return;
         }
         Console.WriteLine($"12. Frame budget ({Rounds} interleaved blocks of {FramesPerBlock} frames each, medians; turning = {FrameTimeBench.OrbitDegreesPerFrame}° a frame)");
-        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (1600, 900), (3840, 2160) })
+        foreach (var (width, height) in largest ? new[] { (1280, 720), (1920, 1080), (1600, 900), (3840, 2160) } : new[] { (1280, 720), (1920, 1080), (1600, 900) })
         {
             Resize(w, width, height);
             Sizes(w);
         }
         Resize(w, 1280, 720);
-        Layers(w);
+        if (layers) Layers(w);
     }
 
     private static void Resize(BenchWindow w, int width, int height)

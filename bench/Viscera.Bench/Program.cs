@@ -62,6 +62,14 @@ if (args.Contains("--budget"))
     FrameBudgetBench.Run(budget);
     return 0;
 }
+// Only figure 12's three window sizes of the goals, for a quick run.
+if (args.Contains("--sizes"))
+{
+    using var sizes = new BenchWindow();
+    sizes.EnterMainScene(warmupFrames: 60);
+    FrameBudgetBench.Run(sizes, layers: false, largest: false);
+    return 0;
+}
 if (args.Contains("--layers"))
 {
     using var layers = new BenchWindow();
