@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Viscera.Content;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;
@@ -15,7 +14,7 @@ public static class CarouselBench
         var rt = w.Runtime;
         rt.Find(ScreenNames.Canvas)!.GetComponent<Exitscript>()!.start_slidpan();
         for (int i = 0; i < 10; i++) w.Step(0);
-        var carousel = rt.Find(TourPanelBuilder.Carousel)!.GetComponent<ScrollSnapRect>()!;
+        var carousel = rt.Find(ScreenNames.TourCarousel)!.GetComponent<ScrollSnapRect>()!;
         int gliding = 0, frames = 0;
 
         // A glide of one page takes about 42 frames: a new one every 30 frames keeps it going.

@@ -3,6 +3,9 @@ using System.Runtime.InteropServices;
 using Viscera.Bench;
 using Viscera.Testing;
 
+// Reading and picking trees of the model files of one or more folders: no window needed.
+if (args.Length > 1 && args[0] == "--model-files") return ModelFilesBench.Run(args[1..]);
+
 // Child modes: the start-up baseline and the scene-build probe.
 if (args.Contains("--bare-window")) return BareWindow.Run();
 if (args.Contains("--scene-build")) return SceneBuildBench.Probe();
@@ -29,6 +32,9 @@ if (Array.IndexOf(args, "--archive") is int archiveAt and >= 0 && archiveAt + 1 
     ArchiveStartupBench.Run(display, args[archiveAt + 1]);
     return 0;
 }
+
+// Only figures 3, 5 and 1: start-up, scene build and frame time.
+if (args.Contains("--core")) return CoreFigures.Run(display);
 
 // Only the processor time of a still and a turning window.
 if (args.Contains("--idle"))
@@ -96,6 +102,15 @@ if (args.Contains("--language"))
     using var languageWindow = new BenchWindow();
     languageWindow.EnterMainScene(warmupFrames: 180);
     LanguageBench.Run(languageWindow);
+    return 0;
+}
+
+// One figure alone: allocations in steady frames.
+if (args.Contains("--allocations"))
+{
+    using var allocationWindow = new BenchWindow();
+    allocationWindow.EnterMainScene(warmupFrames: 180);
+    AllocationBench.Run(allocationWindow);
     return 0;
 }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Viscera.Content;
 using static Viscera.Bench.Stats;
 
 namespace Viscera.Bench;
@@ -15,7 +14,7 @@ public static class SubviewBench
     public static void Run(BenchWindow w, int rounds = 5, int framesPerBlock = 40)
     {
         var rt = w.Runtime;
-        var views = new[] { Model }.Concat(SCRIPTQUID.CutNames).Append(SubviewBuilder.TeethRoot).Append(SubviewBuilder.VertebraRoot).ToArray();
+        var views = new[] { Model }.Concat(SCRIPTQUID.CutNames).Append(ScreenNames.TeethCut).Append(ScreenNames.VertebraRoot).ToArray();
         var objects = views.Select(v => rt.ActiveScene!.Require(v)).ToArray();
         void Show(int index)
         {

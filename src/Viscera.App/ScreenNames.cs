@@ -101,6 +101,91 @@ public static class ScreenNames
     /// <summary>The skin layer's row status object.</summary>
     public const string SkinLayerStatus = "Brainl_img_ (1)";
 
+    // The header: the view's reset beside the home control.
+    public const string ResetViewButton = "ResetViewButton";
+
+    // The side menu's icons that their panels' components tint, and the background button's two faces.
+    public const string SearchIcon = "SearchIcon", LanguageIcon = "LanguageIcon", DrawIcon = "DrawIcon", HelpIcon = "HelpIcon",
+        BodyIcon = "BodyIcon";
+    public const string DarkBackgroundIcon = "BackgroundIcon", LightBackgroundIcon = "BackgroundLightIcon";
+
+    // The label overlay's button and its icon.
+    public const string LabelButton = "LabelButton", LabelIcon = "LabelIcon";
+
+    // The views menu: its tiles (the whole system, then the five cuts) and its close button.
+    public const string DigestiveSystemButton = "DigestiveSystemButton", ColonButton = "ColonButton", LiverCutButton = "LiverCutButton",
+        PancreasButton = "PancreasButton", StomachCutButton = "StomachCutButton", VilliButton = "VilliButton";
+    /// <summary>The views menu's tiles, in the order of the view table's text.</summary>
+    public static readonly string[] ViewTiles =
+        { DigestiveSystemButton, ColonButton, LiverCutButton, PancreasButton, StomachCutButton, VilliButton };
+    public const string ViewsCloseButton = "ViewsCloseButton";
+
+    // The models the views show: the five cut-away models, the body under which the whole model
+    // stands, the root above it that only the animation mode hides, and the two bodies.
+    public const string ColonCut = "Colon", LiverCut = "Liver Cut", PancreasCut = "Pencrease", StomachCut = "Stomach cut", VilliCut = "Villi";
+    /// <summary>The cut-away models' roots, as the views menu and the cross-section button number them.</summary>
+    public static readonly string[] CutRoots = { ColonCut, LiverCut, PancreasCut, StomachCut, VilliCut };
+    public const string Body = "Body", StaticModel = "Static Model", MaleBody = "Male Body", FemaleBody = "Female Body";
+    /// <summary>The animated figure of the animation mode.</summary>
+    public const string AnimatedFigure = "Animated Figure";
+
+    // The search panel: the sliding card (the marker "Search" lives inside it), its list and close button.
+    public const string SearchCard = "SearchPanel", SuggestionList = "Listitem", SuggestionScroll = "SuggestionScroll",
+        SearchCloseButton = "SearchCloseButton";
+
+    /// <summary>The language buttons, by language id.</summary>
+    public static readonly string[] LanguageButtons =
+        { "EnglishButton", "HindiButton", "GermanButton", "ChineseButton", "SpanishButton", "FrenchButton" };
+
+    // The help: its picture over the screen (a click on it closes the help) and its done button.
+    public const string HelpPicture = "HelpPicture", HelpDoneButton = "HelpDoneButton";
+
+    // The message panel at the top centre.
+    public const string MessagePanel = "MessagePanel", MessageText = "MessageText", MessageCloseButton = "MessageCloseButton";
+
+    // The popup menu's entries.
+    public const string ScreenshotButton = "ScreenshotButton", ShareAppButton = "ShareAppButton", RateButton = "RateButton",
+        TourButton = "TourButton", ExitButton = "ExitButton";
+
+    // The tour panel.
+    public const string TourPanel = "TourPanel";
+    public const string TourCarousel = "TourCarousel", TourPages = "TourPages", TourPageIcons = "TourPageIcons";
+    public const string TourPrevButton = "TourPrevButton", TourNextButton = "TourNextButton", TourCloseButton = "TourCloseButton";
+    public const string TourReadButton = "TourReadButton", TourReadIcon = "TourReadIcon";
+    public const string TourTitle = "TourTitle", TourText = "TourText", TourTextScroll = "TourTextScroll";
+
+    // The exit dialog and its links.
+    public const string ExitDialog = "ExitDialog";
+    public const string ExitCancelButton = "ExitCancelButton", ExitQuitButton = "ExitQuitButton";
+    public const string MoreAppsButton = "MoreAppsButton", RateAppButton = "RateAppButton",
+        VisitUsButton = "VisitUsButton", FacebookButton = "FacebookButton", ProfileButton = "ProfileButton";
+
+    // The animation panel.
+    public const string WalkButton = "WalkButton", RunButton = "RunButton", PlayButton = "PlayButton", Return3DButton = "Return3DButton";
+    public const string WalkText = "WalkText", RunText = "RunText", PlayIcon = "playicon";
+
+    // The body chooser beside the Body button, and the Body button's female icon beside its male one.
+    public const string BodyChooser = "BodyChooser";
+    public const string MaleBodyButton = "MaleBodyButton", FemaleBodyButton = "FemaleBodyButton";
+    public const string MaleBodyIcon = "MaleBodyIcon", FemaleBodyIcon = "FemaleBodyIcon";
+    public const string BodyIconFemale = "BodyIconFemale";
+
+    // The layer rows whose status the bodies repaint.
+    public const string ReproductiveLayerStatus = "Layer Reproductive", UrinaryLayerStatus = "Layer Urinary";
+
+    // Drawing mode: the tools, the hint, the message line, and the draw button's menu.
+    public const string DrawingTools = "DrawingTools", DrawingHint = "DrawingHint", DrawingHintClose = "DrawingHintClose";
+    /// <summary>Carries the picture share, which must keep running while the drawing panel is hidden.</summary>
+    public const string ScreenshotShare = "ScreenshotShare";
+    public const string DrawingMessage = "DrawingMessage", DrawingMessageText = "DrawingMessageText";
+    public const string OrangeButton = "OrangeButton", GreenButton = "GreenButton", PinkButton = "PinkButton";
+    public const string ClearDrawingButton = "ClearDrawingButton", ShareDrawingButton = "ShareDrawingButton",
+        CloseDrawingButton = "CloseDrawingButton";
+    public const string DrawMenu = "DrawMenu", StartDrawingButton = "StartDrawingButton", DrawMenuScreenshotButton = "DrawMenuScreenshotButton";
+
+    // The tooltips' layer, card and text.
+    public const string TooltipLayer = "TooltipLayer", TooltipCard = "TooltipCard", TooltipText = "TooltipText";
+
     // Names the system's components look up that this content does not build: the lookups find
     // nothing and do nothing, as they did in the system.
     public const string BrainModel = "BRAIN_FBX", LeftBrain = "Leftbrain", RightBrain = "Rightbrain",

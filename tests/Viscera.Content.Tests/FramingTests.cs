@@ -121,7 +121,7 @@ public sealed class FramingTests
         Tap(host, "DigestiveSystemButton", 3f);
         Tap(host, ScreenNames.SideMenuButton, 0.8f);
         Tap(host, ScreenNames.AnimationButton, 3f);
-        var figure = host.Require(FigureBuilder.RootName).SelfAndDescendants().Where(o => o.GetComponent<Renderer>() != null).ToList();
+        var figure = host.Require(ScreenNames.AnimatedFigure).SelfAndDescendants().Where(o => o.GetComponent<Renderer>() != null).ToList();
         var s = OnScreen(host, figure);
         float panelTop = host.Require(ScreenNames.AnimationPanel).RectTransform!.ScreenRect.YMax;
         float screenTop = host.Platform.ScreenSize.Y;

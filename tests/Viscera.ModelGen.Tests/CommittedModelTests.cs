@@ -9,7 +9,8 @@ namespace Viscera.ModelGen.Tests;
 public class CommittedModelTests
 {
     static readonly string[] MainMale = { "digestive.glb", "organs.glb", "skeleton.glb", "muscles.glb", "skin.glb", "male.glb" };
-    static readonly string[] MainFemale = { "digestive.glb", "organs.glb", "skeleton.glb", "muscles.glb", "skin.glb", "female.glb" };
+    // the female body shows the skin of female.glb instead of skin.glb
+    static readonly string[] MainFemale = { "digestive.glb", "organs.glb", "skeleton.glb", "muscles.glb", "female.glb" };
 
     public static IEnumerable<object[]> Files() =>
         Catalogue.Files().Select(f => new object[] { f.FileName });

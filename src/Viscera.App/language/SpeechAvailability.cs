@@ -26,24 +26,26 @@ public class SpeechAvailability : Component
         if (silence != _shown) Show(silence);
         if (silence != SpeechSilence.None) return;
         bool speaking = Runtime.Services.Speech.IsSpeaking;
-        if (screen != null) EndWhenRead(screen.Audio_speak, ref _screenHeard, speaking, screen.play);
-        if (tour != null) EndWhenRead(tour.Audio_speak, ref _tourHeard, speaking, tour.play);
+        // The toggles are called directly: a method group passed along would allocate every frame.
+        if (screen != null && ReadToTheEnd(screen.Audio_speak, ref _screenHeard, speaking)) screen.play();
+        if (tour != null && ReadToTheEnd(tour.Audio_speak, ref _tourHeard, speaking)) tour.play();
     }
 
     /// <summary>A reading that has been heard and has stopped sounding is over: its toggle goes off.</summary>
-    private static void EndWhenRead(bool reading, ref bool heard, bool speaking, Action toggle)
+    private static bool ReadToTheEnd(bool reading, ref bool heard, bool speaking)
     {
         if (!reading)
         {
             heard = false;
-            return;
+            return false;
         }
         if (speaking) heard = true;
         else if (heard)
         {
             heard = false;
-            toggle();
+            return true;
         }
+        return false;
     }
 
     private void Show(SpeechSilence silence)

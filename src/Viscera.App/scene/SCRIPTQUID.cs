@@ -7,7 +7,7 @@ namespace Viscera.App;
 public class SCRIPTQUID : Component
 {
     /// <summary>The cut names stored in touchman.cut, by cross-section index.</summary>
-    public static readonly string[] CutNames = { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi" };
+    public static readonly string[] CutNames = ScreenNames.CutRoots;
     public const int WholeModel = 5;
 
     public TextLabel? t;

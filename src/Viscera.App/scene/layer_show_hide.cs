@@ -115,7 +115,19 @@ public class layer_show_hide : Component
     }
 
     /// <summary>Whether the layer is on: some organ of its groups is on screen. Only reads; <see cref="status"/> is written by the repaint.</summary>
-    public bool IsShown() => LayerOrgans().Any(o => OrganDisplay.IsDrawn(o, Ghost));
+    public bool IsShown()
+    {
+        // The layer menu asks every frame: a plain walk, which allocates nothing.
+        var ghost = Ghost;
+        for (int n = 1; n <= 18; n++)
+        {
+            var (name, taken) = Group(n);
+            if (!taken || Organs(name) is not { } organs) continue;
+            foreach (var organ in organs)
+                if (OrganDisplay.IsDrawn(organ, ghost)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Recomputes whether the layer is on and returns it.</summary>
     public bool fstatus_()

@@ -15,8 +15,7 @@ public static class AnatomyBuilder
         // A deselected organ leaves the prompt with the texts' source and licence.
         knowobjects.DefaultInformationText = texts.Default;
         knowobjects.SelectionPrompt = ScreenTexts.SelectPrompt;
-        var files = catalog.BodyModels.Concat(catalog.Subviews.Select(s => s.Model)).Append(catalog.FigureModel).Distinct().ToArray();
-        var loads = files.Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
+        var loads = ModelFiles(catalog).Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
         while (!loads.All(t => t.IsCompleted)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;
         // The first failure as it was thrown (a missing or damaged model file), not wrapped.
         foreach (var t in loads) t.GetAwaiter().GetResult();
@@ -35,6 +34,27 @@ public static class AnatomyBuilder
         FigureBuilder.Build(scene, AssetLibrary.Model(catalog.FigureModel));
         yield return 1f;
     }
+
+    /// <summary>Every model file the main scene is built from.</summary>
+    public static string[] ModelFiles(AnatomyCatalog catalog) =>
+        catalog.BodyModels.Concat(catalog.Subviews.Select(s => s.Model)).Append(catalog.FigureModel).Distinct().ToArray();
+
+    /// <summary>
+    /// Starts reading the main scene's model files on worker threads, so that a build started a
+    /// little later (after the splash) finds them loaded. What fails here fails again, and is
+    /// reported, in the build.
+    /// </summary>
+    public static Task PreloadModels() => Task.Run(() =>
+    {
+        try
+        {
+            return AssetLibrary.Preload(ModelFiles(AnatomyCatalog.Current));
+        }
+        catch (AssetException)
+        {
+            return Task.CompletedTask;
+        }
+    });
 
     /// <summary>How much of the screen's height the digestive tract fills in the whole-system view.</summary>
     public const float TractShare = 0.62f;

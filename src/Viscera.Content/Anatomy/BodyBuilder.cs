@@ -12,9 +12,6 @@ public sealed class BodyBuilder
     /// <summary>The model files are in metres; the scene works in tenths of a metre.</summary>
     public const float ModelScale = 10f;
 
-    /// <summary>The root above "Body" that only the animation mode hides and shows.</summary>
-    public const string StaticModel = "Static Model";
-
     /// <summary>
     /// Organs that would stand between the user and the digestive system at start, so they start
     /// hidden (their layers show OFF; a press on the layer brings them back). The abdominal wall is
@@ -29,6 +26,7 @@ public sealed class BodyBuilder
     private readonly AnatomyCatalog _catalog;
     private readonly AtlasTexts _texts;
     private readonly Dictionary<string, ModelNode> _nodes = new(StringComparer.Ordinal);
+    private readonly List<ModelAsset> _models;
     private readonly Dictionary<string, SceneObject> _organs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneObject> _groups = new(StringComparer.Ordinal);
 
@@ -37,7 +35,8 @@ public sealed class BodyBuilder
         _scene = scene;
         _catalog = catalog;
         _texts = texts;
-        foreach (var m in models)
+        _models = models.ToList();
+        foreach (var m in _models)
             foreach (var n in m.AllNodes)
                 if (n.Mesh != null) _nodes.TryAdd(n.Name, n);
     }
@@ -53,7 +52,7 @@ public sealed class BodyBuilder
 
     public void Build()
     {
-        Body = _scene.Create("Body", _scene.Create(StaticModel));
+        Body = _scene.Create(ScreenNames.Body, _scene.Create(ScreenNames.StaticModel));
         Body.Transform.LocalScale = new Vector3(ModelScale);
 
         var listings = _catalog.Groups.SelectMany(g => g.Organs.Select(o => (Organ: o, g.Body)))
@@ -63,11 +62,32 @@ public sealed class BodyBuilder
         // Shared groups first, then the organs both bodies list, then the two body roots.
         foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.SharedBody)) BuildGroup(g, Body);
         foreach (var name in SharedOrgans) CreateOrgan(name, Body, Vector3.Zero);
-        MaleBody = _scene.Create("Male Body", Body);
+        MaleBody = _scene.Create(ScreenNames.MaleBody, Body);
         foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.MaleBody)) BuildGroup(g, MaleBody);
-        FemaleBody = _scene.Create("Female Body", Body);
+        FemaleBody = _scene.Create(ScreenNames.FemaleBody, Body);
         foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.FemaleBody)) BuildGroup(g, FemaleBody);
         FemaleBody.SetActive(false);
+        foreach (var g in _catalog.Groups.Where(g => g.Body == AnatomyCatalog.SharedBody))
+            foreach (var name in g.Organs) GiveOwnShapes(name, g.Model);
+    }
+
+    /// <summary>
+    /// A shared organ that a body's own model file also holds (the female skin in female.glb) takes
+    /// that shape while that body is shown, and the shared one otherwise.
+    /// </summary>
+    private void GiveOwnShapes(string name, string sharedModel)
+    {
+        var organ = _organs[name];
+        var shared = Node(name);
+        var variants = new List<(SceneObject, Mesh, Vector3)>();
+        foreach (var (root, body) in new[] { (MaleBody, AnatomyCatalog.MaleBody), (FemaleBody, AnatomyCatalog.FemaleBody) })
+        {
+            var own = _catalog.Groups.Where(g => g.Body == body).Select(g => g.Model).Distinct()
+                .Where(f => f != sharedModel).Select(f => _models.FirstOrDefault(m => m.Name == f)?.Find(name)).FirstOrDefault(n => n?.Mesh != null);
+            var node = own ?? shared;
+            variants.Add((root, node.Mesh!, organ.Transform.LocalPosition + node.Translation - shared.Translation));
+        }
+        if (variants.Any(v => v.Item2 != shared.Mesh)) organ.AddComponent<ActiveBodyMesh>().variants = variants.ToArray();
     }
 
     private void BuildGroup(CatalogGroup g, SceneObject parent)

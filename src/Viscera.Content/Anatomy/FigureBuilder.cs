@@ -8,7 +8,6 @@ namespace Viscera.Content;
 /// </summary>
 public static class FigureBuilder
 {
-    public const string RootName = "Animated Figure";
     public const string MotionFlag = "change";
 
     /// <summary>
@@ -20,7 +19,7 @@ public static class FigureBuilder
 
     public static SceneObject Build(Scene scene, ModelAsset model)
     {
-        var root = scene.Create(RootName);
+        var root = scene.Create(ScreenNames.AnimatedFigure);
         root.Transform.LocalScale = new Vector3(BodyBuilder.ModelScale * Scale);
         root.Transform.Position = new Vector3(0, Lift, 0);
         var material = new Material("Figure", ShadingModel.Lit, AnatomyMaterials.FromModel(model.Roots.FirstOrDefault()?.BaseColor ?? Color.White))

@@ -9,23 +9,19 @@ namespace Viscera.Content;
 /// </summary>
 public static class SubviewBuilder
 {
-    public const string TeethRoot = "TEETH_CUT";
-    public const string VertebraRoot = ScreenNames.VertebraRoot;
-    public static readonly string[] CutRoots = { "Colon", "Liver Cut", "Pencrease", "Stomach cut", "Villi" };
-
     /// <summary>Where the sub-views stand: in front of the torso, where the body was.</summary>
     public static readonly Vector3 Position = new(0f, 11.5f, 0f);
 
     /// <summary>The angle each sub-view is seen from: cuts a little from above so their layers show.</summary>
     private static readonly Dictionary<string, (float Pitch, float Yaw)> Views = new(StringComparer.Ordinal)
     {
-        ["Colon"] = (25f, 35f),
-        ["Liver Cut"] = (15f, 0f),
-        ["Pencrease"] = (15f, 0f),
-        ["Stomach cut"] = (35f, 25f),
-        ["Villi"] = (12f, 0f),
-        [TeethRoot] = (8f, 0f),
-        [VertebraRoot] = (55f, 0f),
+        [ScreenNames.ColonCut] = (25f, 35f),
+        [ScreenNames.LiverCut] = (15f, 0f),
+        [ScreenNames.PancreasCut] = (15f, 0f),
+        [ScreenNames.StomachCut] = (35f, 25f),
+        [ScreenNames.VilliCut] = (12f, 0f),
+        [ScreenNames.TeethCut] = (8f, 0f),
+        [ScreenNames.VertebraRoot] = (55f, 0f),
     };
 
     public static (float Pitch, float Yaw) ViewOf(string root) => Views.GetValueOrDefault(root, (15f, 0f));
@@ -62,7 +58,7 @@ public static class SubviewBuilder
     {
         switch (kind)
         {
-            case TeethRoot:
+            case ScreenNames.TeethCut:
                 foreach (var part in parts)
                 {
                     var t = part.AddComponent<teethclick>();
@@ -73,7 +69,7 @@ public static class SubviewBuilder
                 teeth.teathcut = normal;
                 teeth.mainvarti = parts;
                 break;
-            case VertebraRoot:
+            case ScreenNames.VertebraRoot:
                 foreach (var part in parts)
                 {
                     var v = part.AddComponent<Script_qVertibraiclick>();

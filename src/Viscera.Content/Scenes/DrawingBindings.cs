@@ -18,51 +18,51 @@ public static class DrawingBindings
         drawing.lineColor = OnScreenDrawing.Orange;
         drawing.maingameobject = O(ScreenNames.Game);
         drawing.infopan = O(ScreenNames.InfoPanAnimation);
-        drawing.drowpanel = O(DrawingPanelBuilder.Panel);
-        drawing.drowdownpanel = O(DrawingPanelBuilder.Tools);
+        drawing.drowpanel = O(ScreenNames.DrawingPanel);
+        drawing.drowdownpanel = O(ScreenNames.DrawingTools);
         drawing.mainpanel = O(ScreenNames.MainPanel);
         drawing.IgnorePressesOnControls = true;
 
         var button = O(ScreenNames.DrawButton).AddComponent<drawbtn>();
-        button.writeG = O(DrawingPanelBuilder.Menu);
-        button.ii = O("DrawIcon");
+        button.writeG = O(ScreenNames.DrawMenu);
+        button.ii = O(ScreenNames.DrawIcon);
         var closer = O(ScreenNames.DrawButton).AddComponent<DrawMenuCloser>();
         closer.button = button;
         closer.sideMenu = O(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>();
 
         // The share outlives the tool panel it hides, so it sits on an object of its own.
-        var share = O(DrawingPanelBuilder.Share).AddComponent<screenshot>();
+        var share = O(ScreenNames.ScreenshotShare).AddComponent<screenshot>();
         share.mainpanel = O(ScreenNames.MainPanel);
-        share.droingpanel = O(DrawingPanelBuilder.Panel);
+        share.droingpanel = O(ScreenNames.DrawingPanel);
         share.ShareSubject = screenshot.SubjectFor(promo.ScreenshotAppTitle);
         share.ShareText = screenshot.TextFor(promo.ScreenshotAppTitle, promo.ScreenshotAppLink);
         share.ShareAppTitle = promo.ScreenshotAppTitle;
         share.ShareAppLink = promo.ScreenshotAppLink;
-        share.Message = O(DrawingPanelBuilder.Message);
-        share.MessageLabel = O(DrawingPanelBuilder.MessageText).GetComponent<TextLabel>();
+        share.Message = O(ScreenNames.DrawingMessage);
+        share.MessageLabel = O(ScreenNames.DrawingMessageText).GetComponent<TextLabel>();
 
-        var text = O("ShareAppButton").AddComponent<ShareAppText>();
+        var text = O(ScreenNames.ShareAppButton).AddComponent<ShareAppText>();
         text.subject = promo.ShareAppTitle;
         text.body = ShareAppText.BodyFor(promo.ShareAppTitle, promo.ShareAppLink);
         text.appTitle = promo.ShareAppTitle;
         text.storeLink = promo.ShareAppLink;
 
-        var hint = O(DrawingPanelBuilder.HintClose).AddComponent<shareiosclick>();
-        hint.g1 = O(DrawingPanelBuilder.Hint);
+        var hint = O(ScreenNames.DrawingHintClose).AddComponent<shareiosclick>();
+        hint.g1 = O(ScreenNames.DrawingHint);
 
-        Bind("OrangeButton", drawing.colororange);
-        Bind("GreenButton", drawing.colorogreen);
-        Bind("PinkButton", drawing.colorpink);
-        Bind("ClearDrawingButton", drawing.clarescren);
-        Bind("ShareDrawingButton", share.shairescren);
-        Bind("CloseDrawingButton", drawing.ExitDroing);
-        Bind(DrawingPanelBuilder.HintClose, hint.clickshare);
+        Bind(ScreenNames.OrangeButton, drawing.colororange);
+        Bind(ScreenNames.GreenButton, drawing.colorogreen);
+        Bind(ScreenNames.PinkButton, drawing.colorpink);
+        Bind(ScreenNames.ClearDrawingButton, drawing.clarescren);
+        Bind(ScreenNames.ShareDrawingButton, share.shairescren);
+        Bind(ScreenNames.CloseDrawingButton, drawing.ExitDroing);
+        Bind(ScreenNames.DrawingHintClose, hint.clickshare);
         Bind(ScreenNames.DrawButton, button.click_);
         // The menu's entries close it, then enter drawing mode; the screenshot also shares at once.
-        Bind(DrawingPanelBuilder.StartButton, () => { button.click_(); drawing.hidek(); });
-        Bind(DrawingPanelBuilder.SnapshotButton, () => { button.click_(); Snapshot(drawing, share); });
-        Bind("ScreenshotButton", () => { ClosePopup(scene); Snapshot(drawing, share); });
-        Bind("ShareAppButton", () => { ClosePopup(scene); text.shareText(); });
+        Bind(ScreenNames.StartDrawingButton, () => { button.click_(); drawing.hidek(); });
+        Bind(ScreenNames.DrawMenuScreenshotButton, () => { button.click_(); Snapshot(drawing, share); });
+        Bind(ScreenNames.ScreenshotButton, () => { ClosePopup(scene); Snapshot(drawing, share); });
+        Bind(ScreenNames.ShareAppButton, () => { ClosePopup(scene); text.shareText(); });
     }
 
     /// <summary>A screenshot from outside drawing mode: enter it (the picture then carries the watermark), then share.</summary>

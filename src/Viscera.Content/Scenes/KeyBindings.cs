@@ -30,16 +30,16 @@ public static class KeyBindings
             new("share sheet", () => scene.Runtime?.Find(ScreenNames.ShareSheet) != null,
                 () => scene.Runtime?.Find(ScreenNames.ShareSheetBackdrop)?.GetComponent<Button>()?.Click(), HoldsKeys: true),
             new("exit dialog", () => exit.g is { ActiveSelf: true }, exit.cancle, exit.exit, HoldsKeys: true),
-            new("tour", () => Active(TourPanelBuilder.Panel), () => Click(TourPanelBuilder.CloseButton), HoldsKeys: true),
+            new("tour", () => Active(ScreenNames.TourPanel), () => Click(ScreenNames.TourCloseButton), HoldsKeys: true),
             new("search", () => search.clicked, search.click_, HoldsKeys: true),
             new("language", () => !language.clicked, language.click_, HoldsKeys: true),
             new("views menu", () => !views.clicked, views.click_),
             new("help", () => !help.clicked, help.touchexit, HoldsKeys: true),
-            new("drawing mode", () => Active(DrawingPanelBuilder.Panel), () => Click("CloseDrawingButton"), HoldsKeys: true),
+            new("drawing mode", () => Active(ScreenNames.DrawingPanel), () => Click(ScreenNames.CloseDrawingButton), HoldsKeys: true),
             new("draw menu", () => !drawMenu.clicked, drawMenu.click_),
-            new("animation", () => Active(ScreenNames.AnimationPanel), () => Click("Return3DButton")),
+            new("animation", () => Active(ScreenNames.AnimationPanel), () => Click(ScreenNames.Return3DButton)),
             new("popup menu", () => popup.GetBool("back"), () => popup.SetBool("back", false)),
-            new("body chooser", () => Active(BodyChooserBuilder.Chooser), () => O(BodyChooserBuilder.Chooser).SetActive(false)),
+            new("body chooser", () => Active(ScreenNames.BodyChooser), () => O(ScreenNames.BodyChooser).SetActive(false)),
             new("side menu", () => side.conviewd, side.hidek),
             new("layer menu", () => layers.conviewd, layers.hidek),
             new("details", () => info.conview, info.hidek),
@@ -50,7 +50,7 @@ public static class KeyBindings
         var view = O(ScreenNames.CameraSystem).AddComponent<ViewKeys>();
         view.back = back;
         view.wholeSystem = O(ScreenNames.WholeModelView).GetComponent<SmoothOrbitViewchanger12>();
-        O(HeaderBuilder.ResetViewButton).GetComponent<Button>()!.AddListener(view.Home);
+        O(ScreenNames.ResetViewButton).GetComponent<Button>()!.AddListener(view.Home);
 
         var field = O(ScreenNames.SearchField).GetComponent<InputField>()!;
         var shortcuts = O(ScreenNames.Game).AddComponent<ShortcutKeys>();
@@ -65,18 +65,18 @@ public static class KeyBindings
             if (!views.clicked) views.click_();
             Click(ScreenNames.SearchButton);
         };
-        var drawingShare = O(DrawingPanelBuilder.Share).GetComponent<screenshot>()!;
+        var drawingShare = O(ScreenNames.ScreenshotShare).GetComponent<screenshot>()!;
         shortcuts.screenshot = () =>
         {
-            if (Active(DrawingPanelBuilder.Panel)) drawingShare.shairescren();
-            else Click("ScreenshotButton");
+            if (Active(ScreenNames.DrawingPanel)) drawingShare.shairescren();
+            else Click(ScreenNames.ScreenshotButton);
         };
-        shortcuts.tourOpen = () => Active(TourPanelBuilder.Panel);
+        shortcuts.tourOpen = () => Active(ScreenNames.TourPanel);
         void Page(string button)
         {
             if (Active(button)) Click(button);
         }
-        shortcuts.previousPage = () => Page(TourPanelBuilder.PrevButton);
-        shortcuts.nextPage = () => Page(TourPanelBuilder.NextButton);
+        shortcuts.previousPage = () => Page(ScreenNames.TourPrevButton);
+        shortcuts.nextPage = () => Page(ScreenNames.TourNextButton);
     }
 }

@@ -7,6 +7,8 @@ public static class LoadingSceneBuilder
 {
     public static IEnumerable<float> Build(Scene scene, Runtime runtime)
     {
+        // The main scene's models load while the splash shows.
+        AnatomyBuilder.PreloadModels();
         var cam = scene.Create(ScreenNames.MainCamera);
         var camera = cam.AddComponent<Camera>();
         camera.BackgroundColor = Theme.Background;

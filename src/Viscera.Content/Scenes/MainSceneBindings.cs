@@ -72,10 +72,10 @@ public static class MainSceneBindings
         menu.Lay = O(ScreenNames.LayerMenu);
         menu.G_main = game;
         menu.selectionmaterial = highlight;
-        menu.CUTS_GAMAMEOBJECT = new[] { O("Colon"), O("Liver Cut"), O("Pencrease"), O("Stomach cut"), O("Villi"), O("Body") };
+        menu.CUTS_GAMAMEOBJECT = [.. ScreenNames.CutRoots.Select(O), O(ScreenNames.Body)];
         var bg = O(ScreenNames.BackgroundButton).AddComponent<background>();
-        bg.Main3d_icon = O(SideMenuBuilder.DarkBackgroundIcon);
-        bg.Mainanimation_icon = O(SideMenuBuilder.LightBackgroundIcon);
+        bg.Main3d_icon = O(ScreenNames.DarkBackgroundIcon);
+        bg.Mainanimation_icon = O(ScreenNames.LightBackgroundIcon);
 
         Layers.Build(scene);
         LabelOverlayBuilder.Build(scene);
@@ -122,17 +122,17 @@ public static class MainSceneBindings
             popup?.SetBool("back", !(popup.GetBool("back")));
         });
         // The whole-system entry clears the chosen-view mark first, so it returns from a cut view too.
-        Bind("DigestiveSystemButton", () =>
+        Bind(ScreenNames.DigestiveSystemButton, () =>
         {
             menu.viewselectdouble();
             menu.G_colorf();
         });
-        Bind(ViewsMenuBuilder.CloseButton, views.click_);
-        Bind("ColonButton", menu.colon_f);
-        Bind("LiverCutButton", menu.liver_crossf);
-        Bind("PancreasButton", menu.pancer_F);
-        Bind("StomachCutButton", menu.Stomach__img_Stomach_F);
-        Bind("VilliButton", menu.smallvillif);
+        Bind(ScreenNames.ViewsCloseButton, views.click_);
+        Bind(ScreenNames.ColonButton, menu.colon_f);
+        Bind(ScreenNames.LiverCutButton, menu.liver_crossf);
+        Bind(ScreenNames.PancreasButton, menu.pancer_F);
+        Bind(ScreenNames.StomachCutButton, menu.Stomach__img_Stomach_F);
+        Bind(ScreenNames.VilliButton, menu.smallvillif);
         CrossSectionButtonBuilder.Wire(scene);
         HelpPanelBuilder.Wire(scene);
         DrawingBindings.Apply(scene);

@@ -17,17 +17,17 @@ public static class ShellBindings
 
         // The animation panel, and the way into the animation mode from the side menu.
         var animation = O(ScreenNames.AnimationPanel).AddComponent<animationpanel>();
-        animation.anim = O(FigureBuilder.RootName);
-        animation.animationGameobject = O(FigureBuilder.RootName);
+        animation.anim = O(ScreenNames.AnimatedFigure);
+        animation.animationGameobject = O(ScreenNames.AnimatedFigure);
         // What the animation mode hides: objects nothing else shows or hides, so the way back (which
         // every back press takes) cannot bring back a model that a sub-view has hidden.
-        animation.skeleton = O(BodyBuilder.StaticModel);
+        animation.skeleton = O(ScreenNames.StaticModel);
         animation.Sceletonmain = O(ScreenNames.CrossSectionButton);
         animation.ligament = O(ScreenNames.LayerMenuButton);
-        animation.t = O("RunText").GetComponent<TextLabel>();
-        animation.t1 = O("WalkText").GetComponent<TextLabel>();
-        var play = O("PlayButton").AddComponent<animationsnd3dobj>();
-        play.playicon = O("playicon");
+        animation.t = O(ScreenNames.RunText).GetComponent<TextLabel>();
+        animation.t1 = O(ScreenNames.WalkText).GetComponent<TextLabel>();
+        var play = O(ScreenNames.PlayButton).AddComponent<animationsnd3dobj>();
+        play.playicon = O(ScreenNames.PlayIcon);
         play.c = Theme.Text;
         var entry = O(ScreenNames.AnimationButton).AddComponent<AnimationModeEntry>();
         entry.figure = animation.anim;
@@ -35,62 +35,62 @@ public static class ShellBindings
         entry.staticModel = new[] { animation.skeleton, animation.Sceletonmain, animation.ligament };
         entry.game = game;
         Bind(ScreenNames.AnimationButton, entry.enter);
-        Bind("WalkButton", animation.walk);
-        Bind("RunButton", animation.run);
-        Bind("Return3DButton", animation.return3d);
-        Bind("PlayButton", play.click_);
+        Bind(ScreenNames.WalkButton, animation.walk);
+        Bind(ScreenNames.RunButton, animation.run);
+        Bind(ScreenNames.Return3DButton, animation.return3d);
+        Bind(ScreenNames.PlayButton, play.click_);
 
         // The exit dialog on the back key, and its links.
         var exit = canvas.AddComponent<Exitscript>();
-        exit.g = O(ExitDialogBuilder.Dialog);
+        exit.g = O(ScreenNames.ExitDialog);
         exit.animation_Panel_exit = O(ScreenNames.AnimationPanel);
         exit.links = MakerContent.Links();
         KeyBindings.Apply(scene, exit);
         TooltipBuilder.Build(scene);
-        Bind(ExitDialogBuilder.CancelButton, exit.cancle);
-        Bind(ExitDialogBuilder.QuitButton, O(ExitDialogBuilder.QuitButton).AddComponent<Exit>().exitap);
-        Bind(ExitDialogBuilder.MoreAppsButton, exit.moreapp);
-        Bind(ExitDialogBuilder.RateAppButton, exit.rateapp);
-        Bind(ExitDialogBuilder.VisitUsButton, exit.visitus);
-        Bind(ExitDialogBuilder.FacebookButton, exit.Facebook);
-        var profile = O(ExitDialogBuilder.ProfileButton).AddComponent<fb>();
+        Bind(ScreenNames.ExitCancelButton, exit.cancle);
+        Bind(ScreenNames.ExitQuitButton, O(ScreenNames.ExitQuitButton).AddComponent<Exit>().exitap);
+        Bind(ScreenNames.MoreAppsButton, exit.moreapp);
+        Bind(ScreenNames.RateAppButton, exit.rateapp);
+        Bind(ScreenNames.VisitUsButton, exit.visitus);
+        Bind(ScreenNames.FacebookButton, exit.Facebook);
+        var profile = O(ScreenNames.ProfileButton).AddComponent<fb>();
         profile.links = exit.links;
-        Bind(ExitDialogBuilder.ProfileButton, profile.hidek);
-        Bind("ExitButton", () =>
+        Bind(ScreenNames.ProfileButton, profile.hidek);
+        Bind(ScreenNames.ExitButton, () =>
         {
             ClosePopup();
             exit.exit_app();
         });
         // The slide panel with the guided tour, from the popup menu.
-        var tour = O(TourPanelBuilder.Panel);
+        var tour = O(ScreenNames.TourPanel);
         exit.Gslide = tour;
         exit.audio1 = tour;
         var tourSpeech = tour.AddComponent<TTSDemoSceneManagerinfo>();
         tourSpeech.c = Theme.Text;
-        var pageText = O(TourPanelBuilder.Text);
+        var pageText = O(ScreenNames.TourText);
         var reader = scene.Create(ScreenNames.TourReader, tour).AddComponent<tts_forscroll>();
         reader.contant = pageText;
-        reader.Audioicon1 = O(TourPanelBuilder.ReadIcon);
-        reader.Audioiobj = O(TourPanelBuilder.ReadIcon);
+        reader.Audioicon1 = O(ScreenNames.TourReadIcon);
+        reader.Audioiobj = O(ScreenNames.TourReadIcon);
         reader.c = Theme.Text;
         var canvasReader = canvas.AddComponent<tts_forscroll>();
         canvasReader.contant = pageText;
         canvasReader.c = Theme.Text;
-        var carousel = O(TourPanelBuilder.Carousel).GetComponent<ScrollSnapRect>()!;
-        carousel.prevButton = carousel.prevButtonTem = O(TourPanelBuilder.PrevButton);
-        carousel.nextButton = carousel.nextButtonTem = O(TourPanelBuilder.NextButton);
+        var carousel = O(ScreenNames.TourCarousel).GetComponent<ScrollSnapRect>()!;
+        carousel.prevButton = carousel.prevButtonTem = O(ScreenNames.TourPrevButton);
+        carousel.nextButton = carousel.nextButtonTem = O(ScreenNames.TourNextButton);
         carousel.unselectedPage = ShellIcons.PageDot;
         carousel.selectedPage = ShellIcons.PageBar;
-        carousel.pageSelectionIcons = O(TourPanelBuilder.PageIcons).RectTransform;
-        carousel.Audioicon = carousel.audic = O(TourPanelBuilder.ReadIcon);
+        carousel.pageSelectionIcons = O(ScreenNames.TourPageIcons).RectTransform;
+        carousel.Audioicon = carousel.audic = O(ScreenNames.TourReadIcon);
         carousel.colorsel = Theme.Text;
         carousel.oname = TourContent.Pages.Select(p => p.Name).ToArray();
         carousel.info = TourContent.Pages.Select(p => p.Text).ToArray();
-        carousel.objname = O(TourPanelBuilder.Title).GetComponent<TextLabel>();
+        carousel.objname = O(ScreenNames.TourTitle).GetComponent<TextLabel>();
         carousel.infoname = pageText.GetComponent<TextLabel>();
-        carousel.myScrollRect = O(TourPanelBuilder.TextScroll).GetComponent<ScrollView>();
+        carousel.myScrollRect = O(ScreenNames.TourTextScroll).GetComponent<ScrollView>();
         var screenSpeech = canvas.GetComponent<TTSDemoSceneManager>();
-        Bind(PopupMenuBuilder.TourButton, () =>
+        Bind(ScreenNames.TourButton, () =>
         {
             ClosePopup();
             // The organ panel's reading and name speaking end too, so nothing speaks over the tour.
@@ -98,12 +98,12 @@ public static class ShellBindings
             if (screenSpeech is { Audio_objectname: true }) screenSpeech.play_objectname();
             exit.start_slidpan();
         });
-        Bind(TourPanelBuilder.ReadButton, reader.play);
+        Bind(ScreenNames.TourReadButton, reader.play);
         var speechCheck = canvas.AddComponent<SpeechAvailability>();
-        speechCheck.controls = new[] { ScreenNames.SpeechButton, ScreenNames.SpeakNamesButton, ScreenNames.ReadAloudButton, TourPanelBuilder.ReadButton }.Select(O).ToArray();
+        speechCheck.controls = new[] { ScreenNames.SpeechButton, ScreenNames.SpeakNamesButton, ScreenNames.ReadAloudButton, ScreenNames.TourReadButton }.Select(O).ToArray();
         speechCheck.screen = screenSpeech;
         speechCheck.tour = reader;
-        Bind(TourPanelBuilder.CloseButton, () =>
+        Bind(ScreenNames.TourCloseButton, () =>
         {
             exit.exit_slidepan();
             // The tour's own reading is off when the panel next opens.
@@ -111,9 +111,9 @@ public static class ShellBindings
         });
 
         // The popup's rating opens this app's store page through the shared store-page service.
-        var store = O("RateButton").AddComponent<AppstoreTestScene>();
+        var store = O(ScreenNames.RateButton).AddComponent<AppstoreTestScene>();
         store.m_appID_Android = MakerContent.AppPackageId;
-        Bind("RateButton", () =>
+        Bind(ScreenNames.RateButton, () =>
         {
             ClosePopup();
             store.OnButtonClick_tavren();
@@ -121,25 +121,25 @@ public static class ShellBindings
 
         // The male and female bodies.
         var bodies = scene.Create(ScreenNames.BodySwitch).AddComponent<Malefemalescript>();
-        bodies.Male = O("Male Body");
-        bodies.FeMale = O("Female Body");
-        bodies.Malemasal = O("BodyIcon");
-        bodies.FeMalemasal = O(BodyChooserBuilder.BodyIconFemale);
-        bodies.mi = O(BodyChooserBuilder.MaleIcon).GetComponent<Image>();
-        bodies.fi = O(BodyChooserBuilder.FemaleIcon).GetComponent<Image>();
+        bodies.Male = O(ScreenNames.MaleBody);
+        bodies.FeMale = O(ScreenNames.FemaleBody);
+        bodies.Malemasal = O(ScreenNames.BodyIcon);
+        bodies.FeMalemasal = O(ScreenNames.BodyIconFemale);
+        bodies.mi = O(ScreenNames.MaleBodyIcon).GetComponent<Image>();
+        bodies.fi = O(ScreenNames.FemaleBodyIcon).GetComponent<Image>();
         bodies.s1 = Icons.Male;
         bodies.s2 = Icons.Female;
-        bodies.male_fe_oganicon_levelpan = O(Layers.ReproductiveStatus).GetComponent<Image>();
-        var mark = O(Layers.ReproductiveStatus).AddComponent<male_femaleorg_icon>();
+        bodies.male_fe_oganicon_levelpan = O(ScreenNames.ReproductiveLayerStatus).GetComponent<Image>();
+        var mark = O(ScreenNames.ReproductiveLayerStatus).AddComponent<male_femaleorg_icon>();
         mark.s1 = Icons.Male;
         mark.s2 = Icons.Female;
-        bodies.male_fe_oganicon_levelpankidny = O(Layers.UrinaryStatus).GetComponent<Image>();
-        var chooser = O(BodyChooserBuilder.Chooser);
+        bodies.male_fe_oganicon_levelpankidny = O(ScreenNames.UrinaryLayerStatus).GetComponent<Image>();
+        var chooser = O(ScreenNames.BodyChooser);
         var closer = O(ScreenNames.BodyButton).AddComponent<ClosesWithSideMenu>();
         closer.target = chooser;
         closer.sideMenu = O(ScreenNames.SideMenuInOut).GetComponent<viewpanhide>();
         Bind(ScreenNames.BodyButton, () => chooser.SetActive(!chooser.ActiveSelf));
-        Bind(BodyChooserBuilder.MaleButton, bodies.M);
-        Bind(BodyChooserBuilder.FemaleButton, bodies.F);
+        Bind(ScreenNames.MaleBodyButton, bodies.M);
+        Bind(ScreenNames.FemaleBodyButton, bodies.F);
     }
 }

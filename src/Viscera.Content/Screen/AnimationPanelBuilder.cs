@@ -13,10 +13,10 @@ public static class AnimationPanelBuilder
 
     private static readonly (string Button, string Icon, Sprite Sprite, string Label, string Text)[] Items =
     {
-        ("WalkButton", "WalkIcon", Icons.Walk, "WalkText", ScreenTexts.Walk),
-        ("RunButton", "RunIcon", Icons.Run, "RunText", ScreenTexts.Run),
-        ("PlayButton", "playicon", Icons.Play, "PlayText", ScreenTexts.Orbit),
-        ("Return3DButton", "Return3DIcon", Icons.Cube, "Return3DText", ScreenTexts.Back3D),
+        (ScreenNames.WalkButton, "WalkIcon", Icons.Walk, ScreenNames.WalkText, ScreenTexts.Walk),
+        (ScreenNames.RunButton, "RunIcon", Icons.Run, ScreenNames.RunText, ScreenTexts.Run),
+        (ScreenNames.PlayButton, ScreenNames.PlayIcon, Icons.Play, "PlayText", ScreenTexts.Orbit),
+        (ScreenNames.Return3DButton, "Return3DIcon", Icons.Cube, "Return3DText", ScreenTexts.Back3D),
     };
 
     public static void Build(Scene scene, SceneObject canvas)

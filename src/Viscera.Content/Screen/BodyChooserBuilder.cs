@@ -10,31 +10,25 @@ namespace Viscera.Content;
 /// </summary>
 public static class BodyChooserBuilder
 {
-    public const string Chooser = "BodyChooser";
-    public const string MaleButton = "MaleBodyButton", FemaleButton = "FemaleBodyButton";
-    public const string MaleIcon = "MaleBodyIcon", FemaleIcon = "FemaleBodyIcon";
-    /// <summary>The Body button's female icon, beside its male one ("BodyIcon").</summary>
-    public const string BodyIconFemale = "BodyIconFemale";
-
     private const float Width = 240f, Height = 60f, Pad = 8f;
 
     public static void Build(Scene scene)
     {
         var rail = scene.Require(ScreenNames.SideMenuInOut);
         var body = scene.Require(ScreenNames.BodyButton);
-        var male = scene.Require("BodyIcon");
-        var female = Icon(scene, body, BodyIconFemale, Icons.Female, Theme.Text, Theme.IconSize, UiBuilder.Top,
+        var male = scene.Require(ScreenNames.BodyIcon);
+        var female = Icon(scene, body, ScreenNames.BodyIconFemale, Icons.Female, Theme.Text, Theme.IconSize, UiBuilder.Top,
             male.RectTransform!.AnchoredPosition).SceneObject;
         female.SetActive(false);
 
         // Level with the Body button, to the left of the rail.
         float top = body.RectTransform!.AnchoredPosition.Y - (body.RectTransform.SizeDelta.Y - Height) * 0.5f;
-        var card = Rect(scene, rail, Chooser, TopLeft, TopRight, new Vector2(-Pad, top), new Vector2(Width, Height));
+        var card = Rect(scene, rail, ScreenNames.BodyChooser, TopLeft, TopRight, new Vector2(-Pad, top), new Vector2(Width, Height));
         Card(card, 16);
         float w = (Width - 3 * Pad) / 2;
-        PillButton(scene, card, MaleButton, MaleIcon, Icons.Male, "MaleBodyText", ShellTexts.Male, TopLeft,
+        PillButton(scene, card, ScreenNames.MaleBodyButton, ScreenNames.MaleBodyIcon, Icons.Male, "MaleBodyText", ShellTexts.Male, TopLeft,
             new Vector2(Pad, -Pad), new Vector2(w, Height - 2 * Pad), ButtonLook.Ghost);
-        PillButton(scene, card, FemaleButton, FemaleIcon, Icons.Female, "FemaleBodyText", ShellTexts.Female, TopLeft,
+        PillButton(scene, card, ScreenNames.FemaleBodyButton, ScreenNames.FemaleBodyIcon, Icons.Female, "FemaleBodyText", ShellTexts.Female, TopLeft,
             new Vector2(2 * Pad + w, -Pad), new Vector2(w, Height - 2 * Pad), ButtonLook.Ghost);
         card.SetActive(false);
     }

@@ -11,7 +11,7 @@ namespace Viscera.Content;
 public static class CrossSectionButtonBuilder
 {
     /// <summary>The views the button opens, by index: the five cuts, the whole model, the teeth and the vertebra.</summary>
-    private static readonly string[] Roots = [.. SCRIPTQUID.CutNames, "Body", SubviewBuilder.TeethRoot, SubviewBuilder.VertebraRoot];
+    private static readonly string[] Roots = [.. ScreenNames.CutRoots, ScreenNames.Body, ScreenNames.TeethCut, ScreenNames.VertebraRoot];
     /// <summary>The group label's text while each view is shown: the cut names, as the views menu writes them.</summary>
     private static readonly string[] Titles = [.. SCRIPTQUID.CutNames, ScreenTexts.StartGroup, "Teeth", "Vertebra"];
     private static readonly Sprite[] RootIcons = { Icons.Wave, Icons.Drop, Icons.Cluster, Icons.Logo, Icons.Villi, Icons.Views, Icons.Tooth, Icons.Vertebra };
@@ -51,7 +51,7 @@ public static class CrossSectionButtonBuilder
         quid.img = scene.Require(ScreenNames.CrossSectionIcon).GetComponent<Image>();
         quid.materials_FOR_SCENCE = RootIcons;
         quid.CUTS_GAMAMEOBJECT = Roots.Select(scene.Require).ToArray();
-        quid.parant = scene.Require("Body");
+        quid.parant = scene.Require(ScreenNames.Body);
         quid.infopan = scene.Require(ScreenNames.InfoPanAnimation);
         quid.showvertibra = true;
         quid.material_nom = FirstChoice;
@@ -76,7 +76,7 @@ public static class CrossSectionButtonBuilder
         // When the views menu brings the whole system back over a cross-section the button opened,
         // the button shows the way to the cross-section again (this runs after the menu's own handler).
         var body = quid.parant;
-        scene.Require("DigestiveSystemButton").GetComponent<Button>()!.AddListener(() =>
+        scene.Require(ScreenNames.DigestiveSystemButton).GetComponent<Button>()!.AddListener(() =>
         {
             if (quid.disestive_off && body.ActiveSelf) quid.desestive();
         });

@@ -11,53 +11,48 @@ namespace Viscera.Content;
 /// </summary>
 public static class DrawingPanelBuilder
 {
-    public const string Panel = ScreenNames.DrawingPanel, Tools = "DrawingTools", Hint = "DrawingHint", HintClose = "DrawingHintClose";
-    /// <summary>Carries the picture share, which must keep running while the panel is hidden.</summary>
-    public const string Share = "ScreenshotShare";
-    public const string Message = "DrawingMessage", MessageText = "DrawingMessageText";
     /// <summary>A warm red for what went wrong.</summary>
     private static readonly Color MessageTint = Color.FromHex("#FF7A6B");
-    public const string Menu = "DrawMenu", StartButton = "StartDrawingButton", SnapshotButton = "DrawMenuScreenshotButton";
 
     /// <summary>The colour swatches: object name and colour (the strokes' orange, green and pink).</summary>
     private static readonly (string Name, Color Color)[] Swatches =
     {
-        ("OrangeButton", Color.FromBytes(255, 130, 0)),
-        ("GreenButton", Color.FromBytes(200, 255, 0)),
-        ("PinkButton", Color.FromBytes(255, 0, 250)),
+        (ScreenNames.OrangeButton, Color.FromBytes(255, 130, 0)),
+        (ScreenNames.GreenButton, Color.FromBytes(200, 255, 0)),
+        (ScreenNames.PinkButton, Color.FromBytes(255, 0, 250)),
     };
 
     private static readonly (string Name, Sprite Icon, string Text)[] Actions =
     {
-        ("ClearDrawingButton", Icons.Delete, ScreenTexts.Clear),
-        ("ShareDrawingButton", Icons.Share, ScreenTexts.Share),
-        ("CloseDrawingButton", Icons.Close, ScreenTexts.Done),
+        (ScreenNames.ClearDrawingButton, Icons.Delete, ScreenTexts.Clear),
+        (ScreenNames.ShareDrawingButton, Icons.Share, ScreenTexts.Share),
+        (ScreenNames.CloseDrawingButton, Icons.Close, ScreenTexts.Done),
     };
 
     public static void Build(Scene scene, SceneObject canvas)
     {
         BuildMenu(scene, canvas.FindChild(ScreenNames.MainPanel) ?? canvas);
-        scene.Create(Share);
-        var panel = Stretch(scene, canvas, Panel);
+        scene.Create(ScreenNames.ScreenshotShare);
+        var panel = Stretch(scene, canvas, ScreenNames.DrawingPanel);
 
-        var hint = At(scene, panel, Hint, UiBuilder.Top, new Vector2(0, -Theme.Margin), new Vector2(460, 40));
+        var hint = At(scene, panel, ScreenNames.DrawingHint, UiBuilder.Top, new Vector2(0, -Theme.Margin), new Vector2(460, 40));
         Card(hint, 20).RaycastTarget = false;
         Icon(scene, hint, "DrawingHintIcon", Icons.Pencil, Theme.Accent, 18, Left, new Vector2(24, 0));
         Text(scene, hint, "DrawingHintText", ScreenTexts.DrawingHint, Theme.LabelSize, Theme.TextBody, TextAlign.MiddleLeft, left: 44, right: 44);
-        var close = At(scene, hint, HintClose, Right, new Vector2(-22, 0), new Vector2(28, 28));
+        var close = At(scene, hint, ScreenNames.DrawingHintClose, Right, new Vector2(-22, 0), new Vector2(28, 28));
         Panel(close, Theme.SurfaceGhost, 14);
         Button(close, ButtonLook.Ghost);
         Icon(scene, close, "DrawingHintCloseIcon", Icons.Close, Theme.TextMuted, 16, Center, Vector2.Zero);
 
-        var message = At(scene, panel, Message, UiBuilder.Bottom, new Vector2(0, 24 + 72 + 12), new Vector2(720, 40));
+        var message = At(scene, panel, ScreenNames.DrawingMessage, UiBuilder.Bottom, new Vector2(0, 24 + 72 + 12), new Vector2(720, 40));
         Card(message, 20).RaycastTarget = false;
         Icon(scene, message, "DrawingMessageIcon", Icons.Info, MessageTint, 18, Left, new Vector2(24, 0));
-        Text(scene, message, MessageText, "", Theme.LabelSize, Theme.TextBody, TextAlign.MiddleLeft, left: 44, right: 16);
+        Text(scene, message, ScreenNames.DrawingMessageText, "", Theme.LabelSize, Theme.TextBody, TextAlign.MiddleLeft, left: 44, right: 16);
         message.SetActive(false);
 
         const float pad = 8, swatch = 40, tool = 72, gap = 4;
         float width = pad + Swatches.Length * (swatch + 8) + 8 + Actions.Length * (tool + gap) - gap + pad;
-        var bar = At(scene, panel, Tools, UiBuilder.Bottom, new Vector2(0, 24), new Vector2(width, 72));
+        var bar = At(scene, panel, ScreenNames.DrawingTools, UiBuilder.Bottom, new Vector2(0, 24), new Vector2(width, 72));
         Card(bar, 20);
         float x = pad + 4;
         foreach (var (name, color) in Swatches)
@@ -90,11 +85,11 @@ public static class DrawingPanelBuilder
     private static void BuildMenu(Scene scene, SceneObject main)
     {
         const float itemHeight = 44, pad = 8;
-        var menu = At(scene, main, Menu, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.DrawButtonTop),
+        var menu = At(scene, main, ScreenNames.DrawMenu, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.DrawButtonTop),
             new Vector2(PopupMenuBuilder.Width, 2 * itemHeight + 2 * pad));
         Card(menu);
-        ListButton(scene, menu, StartButton, "StartDrawingText", ScreenTexts.StartDrawing, pad, itemHeight, Icons.Pencil, "StartDrawingIcon");
-        ListButton(scene, menu, SnapshotButton, "DrawMenuScreenshotText", ScreenTexts.Screenshot, pad + itemHeight, itemHeight, Icons.Camera, "DrawMenuScreenshotIcon");
+        ListButton(scene, menu, ScreenNames.StartDrawingButton, "StartDrawingText", ScreenTexts.StartDrawing, pad, itemHeight, Icons.Pencil, "StartDrawingIcon");
+        ListButton(scene, menu, ScreenNames.DrawMenuScreenshotButton, "DrawMenuScreenshotText", ScreenTexts.Screenshot, pad + itemHeight, itemHeight, Icons.Camera, "DrawMenuScreenshotIcon");
         menu.SetActive(false);
     }
 }

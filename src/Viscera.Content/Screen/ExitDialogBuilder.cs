@@ -9,25 +9,20 @@ namespace Viscera.Content;
 /// </summary>
 public static class ExitDialogBuilder
 {
-    public const string Dialog = "ExitDialog";
-    public const string CancelButton = "ExitCancelButton", QuitButton = "ExitQuitButton";
-    public const string MoreAppsButton = "MoreAppsButton", RateAppButton = "RateAppButton",
-        VisitUsButton = "VisitUsButton", FacebookButton = "FacebookButton", ProfileButton = "ProfileButton";
-
     private const float Width = 560f, Height = 300f, LinkWidth = 96f, LinkHeight = 68f, Pad = 28f;
 
     private static readonly (string Button, Sprite Icon, string Text)[] Links =
     {
-        (MoreAppsButton, ShellIcons.Apps, ShellTexts.MoreApps),
-        (RateAppButton, Icons.Star, ShellTexts.RateUs),
-        (VisitUsButton, ShellIcons.Web, ShellTexts.VisitUs),
-        (FacebookButton, ShellIcons.Social, ShellTexts.Facebook),
-        (ProfileButton, ShellIcons.Person, ShellTexts.Profile),
+        (ScreenNames.MoreAppsButton, ShellIcons.Apps, ShellTexts.MoreApps),
+        (ScreenNames.RateAppButton, Icons.Star, ShellTexts.RateUs),
+        (ScreenNames.VisitUsButton, ShellIcons.Web, ShellTexts.VisitUs),
+        (ScreenNames.FacebookButton, ShellIcons.Social, ShellTexts.Facebook),
+        (ScreenNames.ProfileButton, ShellIcons.Person, ShellTexts.Profile),
     };
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var dialog = Stretch(scene, canvas, Dialog);
+        var dialog = Stretch(scene, canvas, ScreenNames.ExitDialog);
         // The scrim takes the pointer, so nothing behind the dialog reacts while it is open.
         Panel(dialog, Theme.Scrim, 0);
 
@@ -48,9 +43,9 @@ public static class ExitDialogBuilder
         }
         Divider(scene, card, "ExitDivider", 196, Pad);
 
-        PillButton(scene, card, CancelButton, "ExitCancelIcon", Icons.Close, "ExitCancelText", ShellTexts.Cancel,
+        PillButton(scene, card, ScreenNames.ExitCancelButton, "ExitCancelIcon", Icons.Close, "ExitCancelText", ShellTexts.Cancel,
             BottomRight, new Vector2(-Pad - 136, 24), new Vector2(128, 44), ButtonLook.Ghost);
-        var quit = PillButton(scene, card, QuitButton, "ExitQuitIcon", Icons.ExitApp, "ExitQuitText", ShellTexts.Quit,
+        var quit = PillButton(scene, card, ScreenNames.ExitQuitButton, "ExitQuitIcon", Icons.ExitApp, "ExitQuitText", ShellTexts.Quit,
             BottomRight, new Vector2(-Pad, 24), new Vector2(128, 44));
         quit.GetComponent<Image>()!.Color = Theme.AccentTile;
         dialog.SetActive(false);

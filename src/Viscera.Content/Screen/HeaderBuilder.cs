@@ -10,8 +10,6 @@ namespace Viscera.Content;
 /// </summary>
 public static class HeaderBuilder
 {
-    public const string ResetViewButton = "ResetViewButton";
-
     /// <summary>The header's bottom edge below the screen's top (under the two pill controls), in canvas units.</summary>
     public const float Bottom = PillTop + PillHeight;
     private const float PillTop = 80f, PillHeight = 40f;
@@ -23,7 +21,7 @@ public static class HeaderBuilder
         ScreenMotions.Fade(home, "back");
         // The view's reset stands beside the home control and fades with it.
         const float resetLeft = m + Theme.ControlSize + 8;
-        var reset = IconButton(scene, home, ResetViewButton, "ResetViewIcon", Icons.ResetView, Left, new Vector2(Theme.ControlSize + 8, 0));
+        var reset = IconButton(scene, home, ScreenNames.ResetViewButton, "ResetViewIcon", Icons.ResetView, Left, new Vector2(Theme.ControlSize + 8, 0));
         reset.RectTransform!.Pivot = new Vector2(0f, 0.5f);
 
         // The title and the body system stand on a card that hugs them, so they read on either
@@ -31,9 +29,9 @@ public static class HeaderBuilder
         const float pad = 14f, maxWidth = 520f;
         var titles = At(scene, main, "TitleBlock", TopLeft, new Vector2(resetLeft + Theme.ControlSize + 8, -10), new Vector2(maxWidth, 64));
         Card(titles, Theme.Radius + 4);
-        var title = Label(Row(scene, titles, "Objectname", 4, 34, pad, pad), ScreenTexts.AppName, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
+        var title = Label(Row(scene, titles, ScreenNames.ObjectName, 4, 34, pad, pad), ScreenTexts.AppName, Theme.HeadlineSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
         title.Wrap = false;
-        var group = Label(Row(scene, titles, "panentnametxt", 38, 20, pad, pad), ScreenTexts.StartGroup, Theme.LabelSize + 1, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
+        var group = Label(Row(scene, titles, ScreenNames.GroupName, 38, 20, pad, pad), ScreenTexts.StartGroup, Theme.LabelSize + 1, Theme.Accent, TextAlign.MiddleLeft, Theme.Bold);
         group.Wrap = false;
         var fit = titles.AddComponent<WidthFollowsText>();
         fit.Labels = new[] { title, group };

@@ -11,15 +11,14 @@ namespace Viscera.Content;
 /// </summary>
 public static class HelpPanelBuilder
 {
-    public const string Panel = ScreenNames.HelpPanel, Picture = "HelpPicture", DoneButton = "HelpDoneButton";
     private const float TileWidth = 184f, TileGap = 24f, TileTop = 226f, PictureSize = 72f, NoteSize = 52f;
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = Stretch(scene, canvas, Panel);
+        var panel = Stretch(scene, canvas, ScreenNames.HelpPanel);
         var bg = scene.Require(ScreenNames.BackgroundButton);
 
-        var picture = Stretch(scene, panel, Picture);
+        var picture = Stretch(scene, panel, ScreenNames.HelpPicture);
         var veil = picture.AddComponent<Image>();
         Follow(picture, HelpPictures.Scrim, bg);
         // The veil takes every click, so nothing behind the help reacts; a click on it closes the help.
@@ -50,7 +49,7 @@ public static class HelpPanelBuilder
         Words(scene, picture, "HelpKeysMore", ScreenTexts.Ui("HelpKeysMore"), Top, new Vector2(0, -434), new Vector2(1240, 22),
             Theme.LabelSize + 1, TextAlign.MiddleCenter, bg, muted: true);
 
-        var done = At(scene, picture, DoneButton, Top, new Vector2(0, -470), new Vector2(160, 44));
+        var done = At(scene, picture, ScreenNames.HelpDoneButton, Top, new Vector2(0, -470), new Vector2(160, 44));
         var fill = UiBuilder.Panel(done, Theme.Accent, 22);
         Button(done);
         Text(scene, done, "HelpDoneText", ScreenTexts.HelpDone, Theme.BodySize, HelpPictures.InkOnLight, TextAlign.MiddleCenter, Theme.Bold);
@@ -74,14 +73,14 @@ public static class HelpPanelBuilder
     public static void Wire(Scene scene)
     {
         var help = scene.Require(ScreenNames.Game).AddComponent<helpscript>();
-        help.helppanel = scene.Require(Panel);
-        help.Helpg = scene.Require("HelpIcon");
-        help.G = scene.Require(LabelOverlayBuilder.LabelButton);
+        help.helppanel = scene.Require(ScreenNames.HelpPanel);
+        help.Helpg = scene.Require(ScreenNames.HelpIcon);
+        help.G = scene.Require(ScreenNames.LabelButton);
         help.c = Theme.Text;
         help.sel = Theme.Accent;
-        var picture = scene.Require(Picture);
+        var picture = scene.Require(ScreenNames.HelpPicture);
         picture.GetComponent<Button>()!.AddListener(picture.GetComponent<helpimgauto>()!.exit);
-        scene.Require(DoneButton).GetComponent<Button>()!.AddListener(help.touchexit);
+        scene.Require(ScreenNames.HelpDoneButton).GetComponent<Button>()!.AddListener(help.touchexit);
         scene.Require(ScreenNames.HelpButton).GetComponent<Button>()!.AddListener(() =>
         {
             // A help picture closed by a click is made inactive; the help button brings it back.

@@ -10,8 +10,6 @@ namespace Viscera.Content;
 /// </summary>
 public static class LabelOverlayBuilder
 {
-    public const string LabelButton = "LabelButton";
-
     /// <summary>The organs the labels name.</summary>
     public static readonly string[] Organs =
     {
@@ -31,10 +29,10 @@ public static class LabelOverlayBuilder
         dark.SetActive(false);
 
         var main = scene.Require(ScreenNames.MainPanel);
-        var button = IconButton(scene, main, LabelButton, "LabelIcon", Icons.Label, BottomRight, new Vector2(-Theme.Margin, 96));
+        var button = IconButton(scene, main, ScreenNames.LabelButton, ScreenNames.LabelIcon, Icons.Label, BottomRight, new Vector2(-Theme.Margin, 96));
         var overlay = button.AddComponent<Label_script>();
         overlay.BGcheak = scene.Require(ScreenNames.BackgroundButton);
-        overlay.iimg = scene.Require("LabelIcon").GetComponent<Image>();
+        overlay.iimg = scene.Require(ScreenNames.LabelIcon).GetComponent<Image>();
         overlay.blackl = dark;
         overlay.Whitel = light;
         overlay.MainObjparent = scene.Require(ScreenNames.OrganMenu);

@@ -12,10 +12,6 @@ public static class LanguagePanelBuilder
     public const float Width = 280f;
     private const float ItemHeight = 44f, ListTop = 56f;
 
-    /// <summary>The language buttons' object names, by language id.</summary>
-    public static readonly string[] ButtonNames =
-        { "EnglishButton", "HindiButton", "GermanButton", "ChineseButton", "SpanishButton", "FrenchButton" };
-
     /// <summary>The font of each language by id (Latin text in the Devanagari and CJK faces falls back to the Latin face).</summary>
     public static readonly Font[] Fonts =
     {
@@ -37,19 +33,19 @@ public static class LanguagePanelBuilder
 
         Label(At(scene, panel, "LanguageHeading", TopLeft, new Vector2(20, -14), new Vector2(Width - 40, 28)),
             ScreenTexts.LanguageHeading, Theme.SubtitleSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-        for (int i = 0; i < ButtonNames.Length; i++)
+        for (int i = 0; i < ScreenNames.LanguageButtons.Length; i++)
         {
             var (language, code) = ScreenTexts.Languages[i];
-            var row = ListButton(scene, panel, ButtonNames[i], ButtonNames[i].Replace("Button", "Text"), language, ListTop + i * ItemHeight, ItemHeight);
-            Label(At(scene, row, ButtonNames[i].Replace("Button", "Code"), Right, new Vector2(-14, 0), new Vector2(40, 24)),
+            var row = ListButton(scene, panel, ScreenNames.LanguageButtons[i], ScreenNames.LanguageButtons[i].Replace("Button", "Text"), language, ListTop + i * ItemHeight, ItemHeight);
+            Label(At(scene, row, ScreenNames.LanguageButtons[i].Replace("Button", "Code"), Right, new Vector2(-14, 0), new Vector2(40, 24)),
                 code, Theme.TinySize, Theme.TextFaint, TextAlign.MiddleRight, Theme.Bold);
             Icon(scene, row, CheckNames[i], Icons.Check, Theme.Accent, 20, Right, new Vector2(-70, 0));
         }
         // The chosen language is marked from the start: English.
         var marks = panel.AddComponent<LanguageMarks>();
         marks.checks = CheckNames.Select(scene.Require).ToArray();
-        marks.names = ButtonNames.Select(n => scene.Require(n.Replace("Button", "Text")).GetComponent<TextLabel>()!).ToArray();
-        marks.rows = ButtonNames.Select(n => scene.Require(n).GetComponent<Image>()!).ToArray();
+        marks.names = ScreenNames.LanguageButtons.Select(n => scene.Require(n.Replace("Button", "Text")).GetComponent<TextLabel>()!).ToArray();
+        marks.rows = ScreenNames.LanguageButtons.Select(n => scene.Require(n).GetComponent<Image>()!).ToArray();
         marks.chosenText = Theme.Accent;
         marks.otherText = Theme.Text;
         marks.chosenRow = Theme.AccentSoft;
@@ -57,7 +53,7 @@ public static class LanguagePanelBuilder
     }
 
     /// <summary>The check that marks the chosen language, by language id.</summary>
-    public static string[] CheckNames => ButtonNames.Select(n => n.Replace("Button", "Check")).ToArray();
+    public static string[] CheckNames => ScreenNames.LanguageButtons.Select(n => n.Replace("Button", "Check")).ToArray();
 
     /// <summary>The language table on "Canvas", the panel toggle on "language_BG" and the language buttons.</summary>
     public static void Wire(Scene scene, SceneObject canvas)
@@ -67,18 +63,18 @@ public static class LanguagePanelBuilder
         table.hindikruti = HindiKruti;
         table.lebles = new[] { ScreenNames.XrayLabel, ScreenNames.XrayOthersLabel, ScreenNames.HideLabel, ScreenNames.HideOthersLabel }
             .Select(n => scene.Require(n).GetComponent<TextLabel>()!).ToArray();
-        table.objnametxt = scene.Require("Objectname").GetComponent<TextLabel>();
+        table.objnametxt = scene.Require(ScreenNames.ObjectName).GetComponent<TextLabel>();
         table.objinfo = scene.Require(ScreenNames.InfoContent).GetComponent<TextLabel>();
         canvas.AddComponent<maltycolorgame>();
 
         var toggle = scene.Require(ScreenNames.LanguageHolder).AddComponent<language_seting>();
         toggle.Language_g = scene.Require(ScreenNames.LanguagePanel);
-        toggle.ii = scene.Require("LanguageIcon");
+        toggle.ii = scene.Require(ScreenNames.LanguageIcon);
         toggle.c = Theme.Text;
         scene.Require(ScreenNames.LanguageButton).GetComponent<Button>()!.AddListener(toggle.click_);
-        for (int i = 0; i < ButtonNames.Length; i++)
+        for (int i = 0; i < ScreenNames.LanguageButtons.Length; i++)
         {
-            var button = scene.Require(ButtonNames[i]);
+            var button = scene.Require(ScreenNames.LanguageButtons[i]);
             var choice = button.AddComponent<languag_btnClick>();
             choice.ID = i;
             button.GetComponent<Button>()!.AddListener(choice.on_click);

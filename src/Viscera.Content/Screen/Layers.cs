@@ -12,15 +12,9 @@ public static class Layers
     /// <summary>A layer: the text of its row, its status object's name, and its groups (group 1, then flagged groups by number).</summary>
     public sealed record Layer(string Title, string StatusName, string Group1, params (int Number, string Name)[] More);
 
-    /// <summary>The status object of the skin layer is the one the muscle isolation toggles around.</summary>
-    public const string SkinStatus = ScreenNames.SkinLayerStatus;
-    /// <summary>The reproductive and urinary layers, whose group names follow the body shown.</summary>
-    public const string ReproductiveStatus = "Layer Reproductive";
-    public const string UrinaryStatus = "Layer Urinary";
-
     public static readonly Layer[] All =
     {
-        new("Skin", SkinStatus, "Integumentary System"),
+        new("Skin", ScreenNames.SkinLayerStatus, "Integumentary System"),
         new("Muscles", "Layer Muscles", "Muscle System", (2, "Female Muslce_Ok")),
         new("Skeleton", "Layer Skeleton", "Skeletal System"),
         new("Digestive", "Layer Digestive", ScreenNames.DigestiveSystem),
@@ -28,8 +22,8 @@ public static class Layers
         new("Heart and vessels", "Layer Circulatory", "Circulatory System"),
         new("Brain and nerves", "Layer Nervous", "Nervous System"),
         new("Spleen and thymus", "Layer Lymphatic", "Lymphatic System"),
-        new("Urinary", UrinaryStatus, "Urinary System .", (3, "Urinary System .")),
-        new("Reproductive", ReproductiveStatus, "Reproductive System", (5, "Breast")),
+        new("Urinary", ScreenNames.UrinaryLayerStatus, "Urinary System .", (3, "Urinary System .")),
+        new("Reproductive", ScreenNames.ReproductiveLayerStatus, "Reproductive System", (5, "Breast")),
     };
 
     /// <summary>OFF colour of a status dot.</summary>

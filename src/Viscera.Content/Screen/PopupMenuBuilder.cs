@@ -10,16 +10,15 @@ namespace Viscera.Content;
 public static class PopupMenuBuilder
 {
     public const float Width = 232f;
-    public const string TourButton = "TourButton";
     private const float ItemHeight = 44f, Pad = 8f;
 
     private static readonly (string Button, string Label, Sprite Icon, string Text)[] Items =
     {
-        ("ScreenshotButton", "ScreenshotText", Icons.Camera, ScreenTexts.Screenshot),
-        ("ShareAppButton", "ShareAppText", Icons.Share, ScreenTexts.ShareApp),
-        ("RateButton", "RateText", Icons.Star, ScreenTexts.RateApp),
-        (TourButton, "TourButtonText", ShellIcons.Tour, ShellTexts.Tour),
-        ("ExitButton", "ExitText", Icons.ExitApp, ScreenTexts.Exit),
+        (ScreenNames.ScreenshotButton, "ScreenshotText", Icons.Camera, ScreenTexts.Screenshot),
+        (ScreenNames.ShareAppButton, "ShareAppText", Icons.Share, ScreenTexts.ShareApp),
+        (ScreenNames.RateButton, "RateText", Icons.Star, ScreenTexts.RateApp),
+        (ScreenNames.TourButton, "TourButtonText", ShellIcons.Tour, ShellTexts.Tour),
+        (ScreenNames.ExitButton, "ExitText", Icons.ExitApp, ScreenTexts.Exit),
     };
 
     public static float Height => Items.Length * ItemHeight + 2 * Pad;

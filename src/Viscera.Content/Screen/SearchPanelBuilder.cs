@@ -12,11 +12,10 @@ public static class SearchPanelBuilder
 {
     public const float Width = 360f, Height = 456f;
     public const float RowHeight = 40f;
-    public const string PanelName = "SearchPanel";
 
     public static void Build(Scene scene, SceneObject main)
     {
-        var panel = At(scene, main, PanelName, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
+        var panel = At(scene, main, ScreenNames.SearchCard, TopRight, new Vector2(-SideMenuBuilder.BesideRail, -SideMenuBuilder.Top), new Vector2(Width, Height));
         Card(panel);
         var motion = ScreenMotions.Slide(panel, "SlideOut", new Vector2(ScreenMotions.PastSide(Width, SideMenuBuilder.BesideRail), 0));
         var marker = At(scene, panel, ScreenNames.SearchPanel, TopLeft, Vector2.Zero, Vector2.Zero);
@@ -28,7 +27,7 @@ public static class SearchPanelBuilder
 
         Label(At(scene, panel, "SearchHeading", TopLeft, new Vector2(20, -14), new Vector2(Width - 80, 28)),
             ScreenTexts.SearchHeading, Theme.SubtitleSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-        var close = At(scene, panel, "SearchCloseButton", TopRight, new Vector2(-12, -10), new Vector2(36, 36));
+        var close = At(scene, panel, ScreenNames.SearchCloseButton, TopRight, new Vector2(-12, -10), new Vector2(36, 36));
         Panel(close, Theme.SurfaceGhost, 18);
         Button(close, ButtonLook.Ghost);
         Icon(scene, close, "SearchCloseIcon", Icons.Close, Theme.TextMuted, 20);
@@ -51,7 +50,7 @@ public static class SearchPanelBuilder
         input.Placeholder = Text(scene, field, "SearchPlaceholder", ScreenTexts.SearchPlaceholder, Theme.BodySize, Theme.TextFaint,
             TextAlign.MiddleLeft, left: 44, right: 12);
 
-        ScrollList(scene, panel, "SuggestionScroll", "Listitem", left: 0, bottom: 8, right: 0, top: 108);
+        ScrollList(scene, panel, ScreenNames.SuggestionScroll, ScreenNames.SuggestionList, left: 0, bottom: 8, right: 0, top: 108);
     }
 
     /// <summary>
@@ -60,7 +59,7 @@ public static class SearchPanelBuilder
     /// </summary>
     public static search_ Wire(Scene scene, SceneObject canvas, kmain main)
     {
-        var list = scene.Require("Listitem");
+        var list = scene.Require(ScreenNames.SuggestionList);
         var rows = new SceneObject[main.Brain.Length];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -76,13 +75,13 @@ public static class SearchPanelBuilder
 
         var search = canvas.AddComponent<search_>();
         search.suggestions = suggestions;
-        search.SearchG = scene.Require(PanelName);
-        search.ii = scene.Require("SearchIcon");
+        search.SearchG = scene.Require(ScreenNames.SearchCard);
+        search.ii = scene.Require(ScreenNames.SearchIcon);
         search.c = Theme.Text;
-        search.myScrollRect = scene.Require("SuggestionScroll").GetComponent<ScrollView>();
+        search.myScrollRect = scene.Require(ScreenNames.SuggestionScroll).GetComponent<ScrollView>();
         search.serch = field;
         scene.Require(ScreenNames.SearchButton).GetComponent<Button>()!.AddListener(search.click_);
-        scene.Require("SearchCloseButton").GetComponent<Button>()!.AddListener(search.click_);
+        scene.Require(ScreenNames.SearchCloseButton).GetComponent<Button>()!.AddListener(search.click_);
         return search;
     }
 }

@@ -20,13 +20,13 @@ public static class SideMenuBuilder
     private static readonly (string Button, string Icon, Sprite Sprite)[] Items =
     {
         (ScreenNames.ViewsButton, ScreenNames.ViewsIcon, Icons.Views),
-        (ScreenNames.SearchButton, "SearchIcon", Icons.Search),
-        (ScreenNames.LanguageButton, "LanguageIcon", Icons.Language),
+        (ScreenNames.SearchButton, ScreenNames.SearchIcon, Icons.Search),
+        (ScreenNames.LanguageButton, ScreenNames.LanguageIcon, Icons.Language),
         (ScreenNames.SpeechButton, ScreenNames.SpeechIcon, Icons.Speaker),
-        (ScreenNames.DrawButton, "DrawIcon", Icons.Pencil),
-        (ScreenNames.HelpButton, "HelpIcon", Icons.Help),
-        (ScreenNames.BackgroundButton, DarkBackgroundIcon, Icons.Moon),
-        (ScreenNames.BodyButton, "BodyIcon", Icons.Male),
+        (ScreenNames.DrawButton, ScreenNames.DrawIcon, Icons.Pencil),
+        (ScreenNames.HelpButton, ScreenNames.HelpIcon, Icons.Help),
+        (ScreenNames.BackgroundButton, ScreenNames.DarkBackgroundIcon, Icons.Moon),
+        (ScreenNames.BodyButton, ScreenNames.BodyIcon, Icons.Male),
         (ScreenNames.AnimationButton, "AnimationIcon", Icons.Walk),
     };
 
@@ -51,9 +51,7 @@ public static class SideMenuBuilder
                 new Vector2(0, -Pad - i * (ItemHeight + Gap)), new Vector2(Width - 8, ItemHeight));
         }
         // The background button's second face, shown while the background is white.
-        Icon(scene, scene.Require(ScreenNames.BackgroundButton), LightBackgroundIcon, Icons.Sun, Theme.Text, ToolIconSize, UiBuilder.Top,
+        Icon(scene, scene.Require(ScreenNames.BackgroundButton), ScreenNames.LightBackgroundIcon, Icons.Sun, Theme.Text, ToolIconSize, UiBuilder.Top,
             ToolIconPosition);
     }
-
-    public const string DarkBackgroundIcon = "BackgroundIcon", LightBackgroundIcon = "BackgroundLightIcon";
 }

@@ -8,44 +8,42 @@ namespace Viscera.Content;
 /// </summary>
 public static class TooltipBuilder
 {
-    public const string Layer = "TooltipLayer", Card = "TooltipCard", Text = "TooltipText";
-
     /// <summary>Each icon-only control, its name's key and its key's key in the texts' "ui" section.</summary>
     public static readonly (string Control, string Name, string Key)[] Controls =
     {
         (ScreenNames.HomeControl, "TipHome", ""),
-        (HeaderBuilder.ResetViewButton, "TipResetView", "KeyHome"),
+        (ScreenNames.ResetViewButton, "TipResetView", "KeyHome"),
         (ScreenNames.SideMenuButton, "TipMenu", ""),
         (ScreenNames.MoreButton, "TipMore", ""),
         (ScreenNames.LayerMenuButton, "LayersHeading", ""),
-        (LabelOverlayBuilder.LabelButton, "TipLabels", ""),
+        (ScreenNames.LabelButton, "TipLabels", ""),
         (ScreenNames.ReadAloudButton, "ReadAloud", ""),
         (ScreenNames.SpeakNamesButton, "TipSpeakNames", ""),
         // Labelled, but it tells why when speech cannot sound.
         (ScreenNames.SpeechButton, "SideSpeech", ""),
-        ("SearchCloseButton", "Close", "KeyEscape"),
-        (ViewsMenuBuilder.CloseButton, "Close", "KeyEscape"),
-        (DrawingPanelBuilder.HintClose, "Close", ""),
-        ("OrangeButton", "TipOrangePen", ""),
-        ("GreenButton", "TipGreenPen", ""),
-        ("PinkButton", "TipPinkPen", ""),
-        (TourPanelBuilder.CloseButton, "Close", "KeyEscape"),
-        (TourPanelBuilder.PrevButton, "Previous", "KeyLeft"),
-        (TourPanelBuilder.NextButton, "Next", "KeyRight"),
-        (TourPanelBuilder.ReadButton, "ReadAloud", ""),
+        (ScreenNames.SearchCloseButton, "Close", "KeyEscape"),
+        (ScreenNames.ViewsCloseButton, "Close", "KeyEscape"),
+        (ScreenNames.DrawingHintClose, "Close", ""),
+        (ScreenNames.OrangeButton, "TipOrangePen", ""),
+        (ScreenNames.GreenButton, "TipGreenPen", ""),
+        (ScreenNames.PinkButton, "TipPinkPen", ""),
+        (ScreenNames.TourCloseButton, "Close", "KeyEscape"),
+        (ScreenNames.TourPrevButton, "Previous", "KeyLeft"),
+        (ScreenNames.TourNextButton, "Next", "KeyRight"),
+        (ScreenNames.TourReadButton, "ReadAloud", ""),
     };
 
     public static void Build(Scene scene)
     {
-        var layer = scene.CreateUI(Layer);
+        var layer = scene.CreateUI(ScreenNames.TooltipLayer);
         layer.AddComponent<Canvas>().SortOrder = 1200;
         layer.RectTransform!.Stretch();
-        var card = scene.CreateUI(Card, layer);
+        var card = scene.CreateUI(ScreenNames.TooltipCard, layer);
         var fill = Panel(card, Theme.SurfaceRaised, 6f);
         fill.BorderWidth = 1f;
         fill.BorderColor = Theme.OutlineStrong;
         fill.RaycastTarget = false;
-        var label = Text(scene, card, Text, "", Theme.LabelSize, Theme.Text, TextAlign.MiddleCenter, left: 8, bottom: 8, right: 8, top: 8);
+        var label = Text(scene, card, ScreenNames.TooltipText, "", Theme.LabelSize, Theme.Text, TextAlign.MiddleCenter, left: 8, bottom: 8, right: 8, top: 8);
         // The host writes the text in the chosen language already.
         label.Localized = false;
         label.Wrap = true;

@@ -12,13 +12,6 @@ public static class ViewsMenuBuilder
     public const float Width = 768f, Height = 432f, Top = 128f;
     private const float TileWidth = 224f, TileHeight = 148f, Gap = 24f, RowGap = 16f, Inset = 24f, TilesTop = 100f;
 
-    /// <summary>The tiles' object names, in the order of the view table's text.</summary>
-    public static readonly string[] TileNames =
-        { "DigestiveSystemButton", "ColonButton", "LiverCutButton", "PancreasButton", "StomachCutButton", "VilliButton" };
-
-    /// <summary>The cross at the card's top right: the menu goes away as through the views button.</summary>
-    public const string CloseButton = "ViewsCloseButton";
-
     private static readonly Sprite[] TileIcons = { Icons.Logo, Icons.Wave, Icons.Drop, Icons.Cluster, Icons.Logo, Icons.Villi };
 
     public static void Build(Scene scene, SceneObject main)
@@ -29,18 +22,19 @@ public static class ViewsMenuBuilder
 
         Label(At(scene, menu, "ViewsHeading", TopLeft, new Vector2(Inset, -22), new Vector2(Width - 2 * Inset, 32)),
             ScreenTexts.ViewsHeading, Theme.TitleSize, Theme.Text, TextAlign.MiddleLeft, Theme.Bold);
-        var close = At(scene, menu, CloseButton, TopRight, new Vector2(-16, -16), new Vector2(40, 40));
+        // The cross at the card's top right: the menu goes away as through the views button.
+        var close = At(scene, menu, ScreenNames.ViewsCloseButton, TopRight, new Vector2(-16, -16), new Vector2(40, 40));
         Panel(close, Theme.SurfaceGhost, 20);
         Button(close, ButtonLook.Ghost);
         Icon(scene, close, "ViewsCloseIcon", Icons.Close, Theme.TextMuted, 22);
         Label(At(scene, menu, "ViewsHint", TopLeft, new Vector2(Inset, -56), new Vector2(Width - 2 * Inset, 22)),
             ScreenTexts.ViewsHint, Theme.BodySize - 1, Theme.TextMuted);
 
-        for (int i = 0; i < TileNames.Length; i++)
+        for (int i = 0; i < ScreenNames.ViewTiles.Length; i++)
         {
             int col = i % 3, row = i / 3;
             var pos = new Vector2(Inset + col * (TileWidth + Gap), -TilesTop - row * (TileHeight + RowGap));
-            Tile(scene, menu, TileNames[i], TileIcons[i], ScreenTexts.Views[i], pos, highlighted: i == 0);
+            Tile(scene, menu, ScreenNames.ViewTiles[i], TileIcons[i], ScreenTexts.Views[i], pos, highlighted: i == 0);
         }
     }
 

@@ -50,6 +50,7 @@ public sealed class Runtime
         Draw = new ImmediateDrawing();
         Scenes = new SceneManager(this);
         PersistentScene = new Scene("DontDestroyOnLoad") { Runtime = this, IsRunning = true };
+        _loaded.Add(PersistentScene);
         Ui.UpdateScale(platform.ScreenSize);
     }
 
@@ -77,17 +78,12 @@ public sealed class Runtime
 
     public Vector2 ScreenSize => Platform.ScreenSize;
 
-    /// <summary>The active scene, then the objects that survive scene changes.</summary>
-    public ListView<Scene> LoadedScenes
-    {
-        get
-        {
-            _loaded.Clear();
-            if (ActiveScene != null) _loaded.Add(ActiveScene);
-            _loaded.Add(PersistentScene);
-            return new ListView<Scene>(_loaded);
-        }
-    }
+    /// <summary>
+    /// The active scene, then the objects that survive scene changes. The list changes only when a
+    /// scene switches in, so a walk over it may read it again inside (a hook that finds an object
+    /// or the main camera) without breaking the outer walk.
+    /// </summary>
+    public ListView<Scene> LoadedScenes => new(_loaded);
 
     public bool QuitRequested { get; private set; }
     public int ExitCode { get; private set; }
@@ -136,6 +132,8 @@ public sealed class Runtime
     internal void SwitchTo(Scene scene)
     {
         if (ActiveScene != null) Lifecycle.EndScene(ActiveScene);
+        if (ActiveScene == null) _loaded.Insert(0, scene);
+        else _loaded[0] = scene;
         ActiveScene = scene;
         scene.Runtime = this;
         scene.IsRunning = true;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Viscera.Content;
 
 namespace Viscera.App.Tests;
 
@@ -38,12 +37,12 @@ public class DrawingModeTests
     public void Entering_freezes_the_view_hides_the_interface_and_leaving_brings_it_back_empty()
     {
         var d = new Drawing(enter: false);
-        Assert.False(d.Active(DrawingPanelBuilder.Panel));
+        Assert.False(d.Active(ScreenNames.DrawingPanel));
         d.Mode.hidek();
         d.Host.Step();
         Assert.True(d.Active(ScreenNames.Watermark));
         Assert.False(d.Active(ScreenNames.MainPanel));
-        Assert.True(d.Active(DrawingPanelBuilder.Panel));
+        Assert.True(d.Active(ScreenNames.DrawingPanel));
         Assert.False(d.S.Orbit.Enabled);
         Assert.True(d.S.Main.panel_on_screen);
 
@@ -56,7 +55,7 @@ public class DrawingModeTests
         Assert.Empty(d.Mode.lines);
         Assert.False(d.Active(ScreenNames.Watermark));
         Assert.True(d.Active(ScreenNames.MainPanel));
-        Assert.False(d.Active(DrawingPanelBuilder.Panel));
+        Assert.False(d.Active(ScreenNames.DrawingPanel));
         Assert.True(d.S.Orbit.Enabled);
         Assert.False(d.S.Main.panel_on_screen);
         Assert.True(d.Host.Require("infopananimation").GetComponent<conhide>()!.isVertibra);
@@ -76,13 +75,13 @@ public class DrawingModeTests
     {
         var d = new Drawing(enter: false);
         if (panel == "views menu") d.Host.Require(ScreenNames.Canvas).GetComponent<viewscript>()!.click_();
-        else if (panel == "whiteLabel") d.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.hidek();
+        else if (panel == "whiteLabel") d.Host.Require(ScreenNames.LabelButton).GetComponent<Label_script>()!.hidek();
         else d.Host.Require(panel).SetActive(true);
         d.Host.Step();
         d.Mode.hidek();
         d.Host.Step();
         Assert.False(d.Mode.canwrite);
-        Assert.False(d.Active(DrawingPanelBuilder.Panel));
+        Assert.False(d.Active(ScreenNames.DrawingPanel));
         Assert.True(d.S.Orbit.Enabled);
     }
 
@@ -251,12 +250,12 @@ public class DrawingModeTests
         layers.hidek();
         Assert.True(layers.conviewd);
         button.click_();
-        Assert.True(d.Active(DrawingPanelBuilder.Menu));
+        Assert.True(d.Active(ScreenNames.DrawMenu));
         Assert.Equal(new Color(0, 150, 255, 255), icon.Color);
         Assert.False(button.clicked);
         Assert.False(layers.conviewd);
         button.click_();
-        Assert.False(d.Active(DrawingPanelBuilder.Menu));
+        Assert.False(d.Active(ScreenNames.DrawMenu));
         Assert.Equal(Color.White, icon.Color);
         Assert.True(button.clicked);
 
@@ -265,10 +264,10 @@ public class DrawingModeTests
         side.hidek();
         button.click_();
         d.Host.Step();
-        Assert.True(d.Active(DrawingPanelBuilder.Menu));
+        Assert.True(d.Active(ScreenNames.DrawMenu));
         side.hidek();
         d.Host.Step();
-        Assert.False(d.Active(DrawingPanelBuilder.Menu));
+        Assert.False(d.Active(ScreenNames.DrawMenu));
         Assert.True(button.clicked);
         Assert.Equal(Color.White, icon.Color);
     }

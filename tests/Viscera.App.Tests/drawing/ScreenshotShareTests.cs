@@ -10,7 +10,7 @@ public class ScreenshotShareTests
         public readonly MainScene S = new();
         public HeadlessHost Host => S.Host;
         public OnScreenDrawing Mode => Host.Require("Main Camera").GetComponent<OnScreenDrawing>()!;
-        public screenshot Shot => Host.Require(DrawingPanelBuilder.Share).GetComponent<screenshot>()!;
+        public screenshot Shot => Host.Require(ScreenNames.ScreenshotShare).GetComponent<screenshot>()!;
         public RecordingShareService Sheet => (RecordingShareService)Host.Runtime.Services.Share;
         public readonly string Folder = Path.Combine(Directory.CreateTempSubdirectory("viscera-shots-").FullName, "data");
 
@@ -37,7 +37,7 @@ public class ScreenshotShareTests
     {
         var s = new Share();
         s.Press();
-        Assert.False(s.Host.Require(DrawingPanelBuilder.Panel).ActiveSelf); // hidden for the capture
+        Assert.False(s.Host.Require(ScreenNames.DrawingPanel).ActiveSelf); // hidden for the capture
         Assert.False(s.Host.Require(ScreenNames.MainPanel).ActiveSelf);
         s.Host.Step();
 
@@ -49,7 +49,7 @@ public class ScreenshotShareTests
         var promo = PromotionTexts.Current;
         Assert.Equal("A picture from " + promo.ScreenshotAppTitle, shared.Subject);
         Assert.Equal("Made with " + promo.ScreenshotAppTitle + ", a 3D atlas of the human digestive system: " + promo.ScreenshotAppLink, shared.Text);
-        Assert.True(s.Host.Require(DrawingPanelBuilder.Panel).ActiveSelf);
+        Assert.True(s.Host.Require(ScreenNames.DrawingPanel).ActiveSelf);
         Assert.False(s.Host.Require(ScreenNames.MainPanel).ActiveSelf);
         Assert.True(s.Mode.canwrite);
     }
@@ -82,15 +82,15 @@ public class ScreenshotShareTests
         s.Host.Step();
 
         Assert.Empty(s.Sheet.Shared);
-        Assert.True(s.Host.Require(DrawingPanelBuilder.Panel).ActiveSelf);
-        Assert.True(s.Host.Require(DrawingPanelBuilder.Message).ActiveSelf);
-        string text = s.Host.Require(DrawingPanelBuilder.MessageText).GetComponent<TextLabel>()!.Text;
+        Assert.True(s.Host.Require(ScreenNames.DrawingPanel).ActiveSelf);
+        Assert.True(s.Host.Require(ScreenNames.DrawingMessage).ActiveSelf);
+        string text = s.Host.Require(ScreenNames.DrawingMessageText).GetComponent<TextLabel>()!.Text;
         Assert.StartsWith("The picture could not be saved in " + s.Host.Runtime.PersistentDataPath, text);
         Assert.Contains(s.Host.Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("screenshot could not be written"));
 
         // The message goes by itself; the next share that works is not held up by it.
         s.Host.RunFor(s.Shot.MessageSeconds + 0.1f);
-        Assert.False(s.Host.Require(DrawingPanelBuilder.Message).ActiveSelf);
+        Assert.False(s.Host.Require(ScreenNames.DrawingMessage).ActiveSelf);
         s.Host.Runtime.PersistentDataPath = s.Folder;
         s.Press();
         s.Host.Step();

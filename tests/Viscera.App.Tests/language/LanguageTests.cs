@@ -29,7 +29,7 @@ public class LanguageTests
             Assert.True(Panel.GetBool("SlideOut"));
             Assert.False(Toggle.clicked);
             Assert.True(S.Main.panel_on_screen);
-            Tap(LanguagePanelBuilder.ButtonNames[id]);
+            Tap(ScreenNames.LanguageButtons[id]);
         }
     }
 

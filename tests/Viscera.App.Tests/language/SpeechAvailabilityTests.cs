@@ -1,5 +1,3 @@
-using Viscera.Content;
-
 namespace Viscera.App.Tests;
 
 public class SpeechAvailabilityTests
@@ -12,7 +10,7 @@ public class SpeechAvailabilityTests
         var s = new MainScene();
         var speech = (LoggingTextToSpeech)s.Host.Runtime.Services.Speech;
         var screen = s.Host.Require(ScreenNames.Canvas).GetComponent<TTSDemoSceneManager>()!;
-        var controls = new[] { ScreenNames.SpeechButton, ScreenNames.SpeakNamesButton, ScreenNames.ReadAloudButton, TourPanelBuilder.ReadButton };
+        var controls = new[] { ScreenNames.SpeechButton, ScreenNames.SpeakNamesButton, ScreenNames.ReadAloudButton, ScreenNames.TourReadButton };
         speech.Silence = silence;
         s.Host.Step();
         foreach (var name in controls)

@@ -61,7 +61,7 @@ public class TranslationTests
         var texts = Translations.For(id);
         Assert.NotEmpty(EnglishLeft(s, texts));
 
-        var choice = s.PointOf(LanguagePanelBuilder.ButtonNames[id]);
+        var choice = s.PointOf(ScreenNames.LanguageButtons[id]);
         s.Host.Down(choice.X, choice.Y);
         s.Host.Up(choice.X, choice.Y);
         // The release is the click: the frame it falls in is drawn in the new language throughout.

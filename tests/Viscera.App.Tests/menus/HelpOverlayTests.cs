@@ -31,27 +31,27 @@ public class HelpOverlayTests
         s.Host.Step();
         Assert.True(Panel(s).ActiveSelf);
         Assert.True(s.Main.panel_on_screen);
-        Assert.False(s.Host.Require(LabelOverlayBuilder.LabelButton).ActiveSelf); // G goes while help is shown
+        Assert.False(s.Host.Require(ScreenNames.LabelButton).ActiveSelf); // G goes while help is shown
         Assert.Equal(Help(s).sel, s.Host.Require("HelpIcon").GetComponent<Image>()!.Color);
 
         var views = s.Host.Require("Views_select").GetComponent<View_select>()!;
         Press(s, ScreenNames.ViewsButton);
         Assert.False(views.m_animator!.GetBool("SlideOut"));
-        s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.hidek();
-        Assert.False(s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.conviewd);
+        s.Host.Require(ScreenNames.LabelButton).GetComponent<Label_script>()!.hidek();
+        Assert.False(s.Host.Require(ScreenNames.LabelButton).GetComponent<Label_script>()!.conviewd);
 
         // A click anywhere on the picture: the help goes, and so does the picture itself.
         s.Host.Tap(640, 520);
         Assert.False(Panel(s).ActiveSelf);
-        Assert.False(s.Host.Require(HelpPanelBuilder.Picture).ActiveSelf);
+        Assert.False(s.Host.Require(ScreenNames.HelpPicture).ActiveSelf);
         Assert.False(s.Main.panel_on_screen);
-        Assert.True(s.Host.Require(LabelOverlayBuilder.LabelButton).ActiveSelf);
+        Assert.True(s.Host.Require(ScreenNames.LabelButton).ActiveSelf);
         Assert.Equal(Help(s).c, s.Host.Require("HelpIcon").GetComponent<Image>()!.Color);
 
         // The help button brings help back with its picture.
         Press(s, ScreenNames.HelpButton);
         Assert.True(Panel(s).ActiveSelf);
-        Assert.True(s.Host.Require(HelpPanelBuilder.Picture).ActiveInHierarchy);
+        Assert.True(s.Host.Require(ScreenNames.HelpPicture).ActiveInHierarchy);
     }
 
     [Fact]
@@ -63,10 +63,10 @@ public class HelpOverlayTests
         Assert.Equal(new Color(0, 255, 255, 255), Help(s).sel);
         Assert.Equal(new Color(0, 255, 255, 255), s.Host.Require("HelpIcon").GetComponent<Image>()!.Color);
         s.Host.Step();
-        var done = s.PointOf(HelpPanelBuilder.DoneButton);
+        var done = s.PointOf(ScreenNames.HelpDoneButton);
         s.Host.Tap(done.X, done.Y);
         Assert.False(Panel(s).ActiveSelf);
-        Assert.True(s.Host.Require(HelpPanelBuilder.Picture).ActiveSelf); // closed by the help, not by the picture
+        Assert.True(s.Host.Require(ScreenNames.HelpPicture).ActiveSelf); // closed by the help, not by the picture
     }
 
     [Fact]
@@ -92,11 +92,11 @@ public class HelpOverlayTests
     public void The_message_panel_closes_by_its_button()
     {
         var s = new MainScene();
-        var flags = s.Host.Require(MessagePanelBuilder.Panel).GetComponent<AnimationStateMachine>()!;
+        var flags = s.Host.Require(ScreenNames.MessagePanel).GetComponent<AnimationStateMachine>()!;
         Assert.False(flags.GetBool("slidein"));
         flags.SetBool("slidein", true);
         s.Host.RunFor(0.5f);
-        var close = s.PointOf(MessagePanelBuilder.CloseButton);
+        var close = s.PointOf(ScreenNames.MessageCloseButton);
         s.Host.Tap(close.X, close.Y);
         Assert.False(flags.GetBool("slidein"));
     }
@@ -111,7 +111,7 @@ public class HelpOverlayTests
         Press(s, ScreenNames.HelpButton);
         s.Host.Step(2);
         var notes = new[] { "HelpHome", "HelpDetails", "HelpSideMenu", "HelpMore", "HelpOrganMenu", "HelpCrossSection", "HelpLabels", "HelpLayers" };
-        var blocks = notes.Concat(new[] { "HelpHeading", "HelpKeys", "HelpKeysMore", HelpPanelBuilder.DoneButton })
+        var blocks = notes.Concat(new[] { "HelpHeading", "HelpKeys", "HelpKeysMore", ScreenNames.HelpDoneButton })
             .Concat(new[] { "Turn", "Zoom", "Pan", "Select", "Glide" }.Select(g => "HelpGesture" + ScreenTexts.Ui("Help" + g)))
             .ToArray();
         var screen = s.Host.Platform.ScreenSize;

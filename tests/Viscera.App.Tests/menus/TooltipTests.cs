@@ -1,5 +1,3 @@
-using Viscera.Content;
-
 namespace Viscera.App.Tests;
 
 public class TooltipTests
@@ -7,11 +5,11 @@ public class TooltipTests
     public static TheoryData<string, string> MainScreenControls => new()
     {
         { ScreenNames.HomeControl, "Start over" },
-        { HeaderBuilder.ResetViewButton, "Reset the view (Home)" },
+        { ScreenNames.ResetViewButton, "Reset the view (Home)" },
         { ScreenNames.SideMenuButton, "Menu" },
         { ScreenNames.MoreButton, "More" },
         { ScreenNames.LayerMenuButton, "Layers" },
-        { LabelOverlayBuilder.LabelButton, "Labels" },
+        { ScreenNames.LabelButton, "Labels" },
     };
 
     [Theory]
@@ -19,15 +17,15 @@ public class TooltipTests
     public void Resting_on_an_icon_only_control_shows_its_name_inside_the_window_and_moving_off_hides_it(string control, string text)
     {
         var s = new MainScene();
-        var host = s.Host.Require(TooltipBuilder.Layer).GetComponent<TooltipHost>()!;
-        var card = s.Host.Require(TooltipBuilder.Card);
+        var host = s.Host.Require(ScreenNames.TooltipLayer).GetComponent<TooltipHost>()!;
+        var card = s.Host.Require(ScreenNames.TooltipCard);
         var p = s.PointOf(control);
         s.Host.MoveMouse(p.X, p.Y);
         s.Host.RunFor(0.3f);
         Assert.False(card.ActiveSelf, "the tooltip showed before the pointer had rested");
         s.Host.RunFor(0.7f);
         Assert.Equal(control, host.Showing?.Name);
-        Assert.Equal(text, s.Text(TooltipBuilder.Text));
+        Assert.Equal(text, s.Text(ScreenNames.TooltipText));
         var rect = card.RectTransform!.ScreenRect;
         var screen = s.Host.Platform.ScreenSize;
         Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= screen.X && rect.Y + rect.Height <= screen.Y, $"{rect} leaves the window");
@@ -44,14 +42,14 @@ public class TooltipTests
     {
         var s = new MainScene();
         s.Host.Require(ScreenNames.Canvas).GetComponent<maltylanguage>()!.SetLanguage(3);
-        var p = s.PointOf(HeaderBuilder.ResetViewButton);
+        var p = s.PointOf(ScreenNames.ResetViewButton);
         s.Host.MoveMouse(p.X, p.Y);
         s.Host.RunFor(1f);
         var chinese = Translations.For(3);
-        Assert.Equal($"{chinese.Ui("TipResetView")} ({chinese.Ui("KeyHome")})", s.Text(TooltipBuilder.Text));
-        Assert.NotEqual("Reset the view (Home)", s.Text(TooltipBuilder.Text));
+        Assert.Equal($"{chinese.Ui("TipResetView")} ({chinese.Ui("KeyHome")})", s.Text(ScreenNames.TooltipText));
+        Assert.NotEqual("Reset the view (Home)", s.Text(ScreenNames.TooltipText));
         s.Host.Down(p.X, p.Y);
         s.Host.Step();
-        Assert.False(s.Host.Require(TooltipBuilder.Card).ActiveSelf);
+        Assert.False(s.Host.Require(ScreenNames.TooltipCard).ActiveSelf);
     }
 }

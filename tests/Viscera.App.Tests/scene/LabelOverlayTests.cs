@@ -1,5 +1,3 @@
-using Viscera.Content;
-
 namespace Viscera.App.Tests;
 
 public class LabelOverlayTests
@@ -8,7 +6,7 @@ public class LabelOverlayTests
     public void The_overlay_shows_the_label_set_that_suits_the_background()
     {
         var s = new MainScene();
-        var overlay = s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!;
+        var overlay = s.Host.Require(ScreenNames.LabelButton).GetComponent<Label_script>()!;
         var bg = s.Host.Require(ScreenNames.BackgroundButton).GetComponent<background>()!;
         overlay.hidek();
         s.Host.Step();
@@ -32,7 +30,7 @@ public class LabelOverlayTests
     {
         var s = new MainScene();
         s.Host.Require(panel).SetActive(true);
-        var overlay = s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!;
+        var overlay = s.Host.Require(ScreenNames.LabelButton).GetComponent<Label_script>()!;
         overlay.hidek();
         Assert.False(overlay.conviewd);
     }
@@ -44,7 +42,7 @@ public class LabelOverlayTests
     {
         var s = new MainScene();
         if (lightBackground) s.Host.Require(ScreenNames.BackgroundButton).GetComponent<background>()!.hidek();
-        s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.hidek();
+        s.Host.Require(ScreenNames.LabelButton).GetComponent<Label_script>()!.hidek();
         s.Host.Step();
         T Component<T>() where T : Component => s.Host.Scene.AllObjects.Select(o => o.GetComponent<T>()).First(c => c != null)!;
         var opens = new (string Panel, Action Open)[]
@@ -65,7 +63,7 @@ public class LabelOverlayTests
     public void Labels_follow_their_organs_and_hide_with_them()
     {
         var s = new MainScene();
-        s.Host.Require(LabelOverlayBuilder.LabelButton).GetComponent<Label_script>()!.hidek();
+        s.Host.Require(ScreenNames.LabelButton).GetComponent<Label_script>()!.hidek();
         s.Host.Step(2);
         var dot = s.Host.Require("whiteLabel").FindChild("Dot Stomach")!;
         var stomach = s.PointOf("Stomach");

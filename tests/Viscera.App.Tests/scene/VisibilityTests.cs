@@ -1,5 +1,3 @@
-using Viscera.Content;
-
 namespace Viscera.App.Tests;
 
 public class VisibilityInvariantTests
@@ -223,7 +221,7 @@ public class VisibilityEdgeCaseTests
         var s = new MainScene();
         var manager = s.Host.Require("Layer menu").GetComponent<layer_manage>()!;
         Assert.Equal(manager.colorsele, Paint(s, "Layer Muscles"));
-        Assert.Equal(manager.myColor, Paint(s, Layers.SkinStatus));
+        Assert.Equal(manager.myColor, Paint(s, ScreenNames.SkinLayerStatus));
         Assert.Equal(manager.colorsele, Paint(s, "Layer Digestive"));
     }
 
@@ -257,7 +255,7 @@ public class VisibilityEdgeCaseTests
     public void A_female_only_group_is_skipped_while_absent()
     {
         var s = new MainScene();
-        var reproductive = Layer(s, Layers.ReproductiveStatus);
+        var reproductive = Layer(s, ScreenNames.ReproductiveLayerStatus);
         Assert.Null(s.Host.Find("Breast"));
         reproductive.onclick();
         Assert.False(s.Organ("Testes").ActiveSelf);

@@ -1,5 +1,3 @@
-using Viscera.Content;
-
 namespace Viscera.App.Tests;
 
 public class SearchTests
@@ -56,7 +54,7 @@ public class SearchTests
         Assert.True(t.Panel.clicked);
         Assert.True(t.S.Main.panel_on_screen);
         Assert.True(t.S.Host.Scene.Exists("Search"));
-        Assert.True(t.S.Host.Require(SearchPanelBuilder.PanelName).GetComponent<AnimationStateMachine>()!.GetBool("SlideOut"));
+        Assert.True(t.S.Host.Require(ScreenNames.SearchCard).GetComponent<AnimationStateMachine>()!.GetBool("SlideOut"));
         var all = OnScreen(t);
         Assert.Equal(all, t.Rows());
         // The male body is on screen: none of the female organs, and the arms by their shown names.
@@ -204,7 +202,7 @@ public class SearchTests
         t.S.Main.selectedobj = false;
         t.Panel.click_();
         Assert.False(t.Panel.clicked);
-        Assert.False(t.S.Host.Require(SearchPanelBuilder.PanelName).GetComponent<AnimationStateMachine>()!.GetBool("SlideOut"));
+        Assert.False(t.S.Host.Require(ScreenNames.SearchCard).GetComponent<AnimationStateMachine>()!.GetBool("SlideOut"));
         // The first steps: the text cleared and the side menu sent in; no organ menu comes up over nothing.
         Assert.Equal("", t.Field.Text);
         Assert.False(t.S.Main.selectedobj);

@@ -1,5 +1,3 @@
-using Viscera.Content;
-
 namespace Viscera.App.Tests;
 
 public class BackKeyTests
@@ -15,7 +13,7 @@ public class BackKeyTests
     }
 
     private static BackKey Back(MainScene s) => s.Host.Require(ScreenNames.Game).GetComponent<BackKey>()!;
-    private static bool DialogShown(MainScene s) => s.Host.Require(ExitDialogBuilder.Dialog).ActiveInHierarchy;
+    private static bool DialogShown(MainScene s) => s.Host.Require(ScreenNames.ExitDialog).ActiveInHierarchy;
 
     /// <summary>How a user opens each thing the back key closes.</summary>
     public static TheoryData<string> Openable => new()
@@ -28,12 +26,12 @@ public class BackKeyTests
     {
         switch (what)
         {
-            case "tour": Press(s, ScreenNames.MoreButton, PopupMenuBuilder.TourButton); break;
+            case "tour": Press(s, ScreenNames.MoreButton, ScreenNames.TourButton); break;
             case "search": Press(s, ScreenNames.SideMenuButton, ScreenNames.SearchButton); break;
             case "language": Press(s, ScreenNames.SideMenuButton, ScreenNames.LanguageButton); break;
             case "views menu": Press(s, ScreenNames.SideMenuButton, ScreenNames.ViewsButton); break;
             case "help": Press(s, ScreenNames.SideMenuButton, ScreenNames.HelpButton); break;
-            case "drawing mode": Press(s, ScreenNames.SideMenuButton, ScreenNames.DrawButton, DrawingPanelBuilder.StartButton); break;
+            case "drawing mode": Press(s, ScreenNames.SideMenuButton, ScreenNames.DrawButton, ScreenNames.StartDrawingButton); break;
             case "draw menu": Press(s, ScreenNames.SideMenuButton, ScreenNames.DrawButton); break;
             case "animation": Press(s, ScreenNames.SideMenuButton, ScreenNames.AnimationButton); break;
             case "popup menu": Press(s, ScreenNames.MoreButton); break;
@@ -65,7 +63,7 @@ public class BackKeyTests
         var s = new MainScene();
         s.TapOrgan("Stomach");
         Press(s, ScreenNames.SideMenuButton);
-        Press(s, ScreenNames.MoreButton, PopupMenuBuilder.TourButton);
+        Press(s, ScreenNames.MoreButton, ScreenNames.TourButton);
         var closed = new List<string?>();
         for (int i = 0; i < 4; i++)
         {

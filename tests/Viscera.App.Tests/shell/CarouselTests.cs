@@ -181,21 +181,21 @@ public class CarouselTests
     public void The_tour_pages_by_a_flick_and_its_texts_follow_the_page()
     {
         var s = new MainScene();
-        var tour = s.Host.Require(TourPanelBuilder.Panel);
+        var tour = s.Host.Require(ScreenNames.TourPanel);
         s.Host.Require("Canvas").GetComponent<Exitscript>()!.start_slidpan();
         s.Host.Step(2);
         Assert.True(tour.ActiveSelf);
-        var carousel = s.Host.Require(TourPanelBuilder.Carousel).GetComponent<ScrollSnapRect>()!;
+        var carousel = s.Host.Require(ScreenNames.TourCarousel).GetComponent<ScrollSnapRect>()!;
         Assert.Equal(26, carousel._pageCount);
-        var at = s.PointOf(TourPanelBuilder.Carousel);
+        var at = s.PointOf(ScreenNames.TourCarousel);
         s.Host.Drag(at.X + 150, at.Y, at.X - 100, at.Y, 0.1f);
         for (int i = 0; i < 120 && carousel._lerp; i++) s.Host.Step();
         Assert.Equal(1, carousel._currentPage);
-        Assert.Equal(TourContent.Pages[1].Name, s.Text(TourPanelBuilder.Title));
-        Assert.Equal(TourContent.Pages[1].Text, s.Text(TourPanelBuilder.Text));
+        Assert.Equal(TourContent.Pages[1].Name, s.Text(ScreenNames.TourTitle));
+        Assert.Equal(TourContent.Pages[1].Text, s.Text(ScreenNames.TourText));
         Assert.All(TourContent.Pages, p => Assert.InRange(p.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, 60, 150));
 
-        var p = s.PointOf(TourPanelBuilder.CloseButton);
+        var p = s.PointOf(ScreenNames.TourCloseButton);
         s.Host.Tap(p.X, p.Y);
         Assert.False(tour.ActiveSelf);
     }

@@ -19,14 +19,14 @@ public class ExitDialogTests
         Press(s, ScreenNames.MoreButton);
         s.Host.RunFor(0.3f);
         Press(s, "ExitButton");
-        Assert.True(Shown(s, ExitDialogBuilder.Dialog));
-        Press(s, ExitDialogBuilder.CancelButton);
-        Assert.False(Shown(s, ExitDialogBuilder.Dialog));
+        Assert.True(Shown(s, ScreenNames.ExitDialog));
+        Press(s, ScreenNames.ExitCancelButton);
+        Assert.False(Shown(s, ScreenNames.ExitDialog));
         Assert.False(s.Host.Runtime.QuitRequested);
         s.Host.Require(ScreenNames.Canvas).GetComponent<Exitscript>()!.exit_app();
-        Assert.True(Shown(s, ExitDialogBuilder.Dialog));
-        Assert.NotNull(s.Host.Require(ExitDialogBuilder.QuitButton).GetComponent<Exit>());
-        Press(s, ExitDialogBuilder.QuitButton);
+        Assert.True(Shown(s, ScreenNames.ExitDialog));
+        Assert.NotNull(s.Host.Require(ScreenNames.ExitQuitButton).GetComponent<Exit>());
+        Press(s, ScreenNames.ExitQuitButton);
         Assert.True(s.Host.Runtime.QuitRequested);
     }
 
@@ -37,13 +37,13 @@ public class ExitDialogTests
         Press(s, ScreenNames.SideMenuButton);
         s.Host.RunFor(0.3f);
         Press(s, ScreenNames.AnimationButton);
-        Assert.True(Shown(s, FigureBuilder.RootName));
+        Assert.True(Shown(s, ScreenNames.AnimatedFigure));
         Assert.True(Shown(s, "animation_Panel"));
         Assert.False(Shown(s, "Stomach"));
 
         s.Host.Key(KeyCode.Escape);
-        Assert.False(Shown(s, ExitDialogBuilder.Dialog));
-        Assert.False(Shown(s, FigureBuilder.RootName));
+        Assert.False(Shown(s, ScreenNames.ExitDialog));
+        Assert.False(Shown(s, ScreenNames.AnimatedFigure));
         Assert.False(Shown(s, "animation_Panel"));
         Assert.True(Shown(s, "Stomach"));
         Assert.True(Shown(s, ScreenNames.LayerMenuButton));
@@ -56,8 +56,8 @@ public class ExitDialogTests
         s.Host.Require("Views_select").GetComponent<View_select>()!.colon_f();
         s.Host.RunFor(0.5f);
         Assert.False(Shown(s, "Stomach"));
-        for (int i = 0; i < 5 && !Shown(s, ExitDialogBuilder.Dialog); i++) s.Host.Key(KeyCode.Escape);
-        Assert.True(Shown(s, ExitDialogBuilder.Dialog));
+        for (int i = 0; i < 5 && !Shown(s, ScreenNames.ExitDialog); i++) s.Host.Key(KeyCode.Escape);
+        Assert.True(Shown(s, ScreenNames.ExitDialog));
         Assert.False(Shown(s, "Stomach"));
         Assert.True(Shown(s, "Colon"));
     }
@@ -71,9 +71,9 @@ public class ExitDialogTests
         s.Host.Key(KeyCode.Escape);
         foreach (var (button, key) in new[]
                  {
-                     (ExitDialogBuilder.MoreAppsButton, "storeSearchUrl"), (ExitDialogBuilder.RateAppButton, "storeDetailsUrl"),
-                     (ExitDialogBuilder.VisitUsButton, "webSiteUrl"), (ExitDialogBuilder.FacebookButton, "facebookWebUrl"),
-                     (ExitDialogBuilder.ProfileButton, "profileUrl"),
+                     (ScreenNames.MoreAppsButton, "storeSearchUrl"), (ScreenNames.RateAppButton, "storeDetailsUrl"),
+                     (ScreenNames.VisitUsButton, "webSiteUrl"), (ScreenNames.FacebookButton, "facebookWebUrl"),
+                     (ScreenNames.ProfileButton, "profileUrl"),
                  })
         {
             Press(s, button);
@@ -82,7 +82,7 @@ public class ExitDialogTests
         Assert.Equal(expected, opened);
         Assert.All(opened, url => Assert.StartsWith("https://", url));
         // The dialog stays open behind the links.
-        Assert.True(Shown(s, ExitDialogBuilder.Dialog));
+        Assert.True(Shown(s, ScreenNames.ExitDialog));
     }
 
     /// <summary>A scene with only the exit component, on a device whose installed packages are given.</summary>
@@ -167,8 +167,8 @@ public class ExitDialogTests
 
         Press(s, ScreenNames.MoreButton);
         s.Host.RunFor(0.3f);
-        Press(s, PopupMenuBuilder.TourButton);
-        var tour = s.Host.Require(TourPanelBuilder.Panel);
+        Press(s, ScreenNames.TourButton);
+        var tour = s.Host.Require(ScreenNames.TourPanel);
         Assert.True(tour.ActiveSelf);
         Assert.False(screen.Audio_speak);
         Assert.False(screen.Audio_objectname);
@@ -179,15 +179,15 @@ public class ExitDialogTests
 
         // The tour reads its page aloud; closing it stops the reading and resets its button.
         var reader = s.Host.Require("audio121").GetComponent<tts_forscroll>()!;
-        Press(s, TourPanelBuilder.ReadButton);
+        Press(s, ScreenNames.TourReadButton);
         Assert.True(reader.Audio_speak);
         Assert.Equal(TourContent.Pages[0].Text, speech.Spoken[^1]);
-        Press(s, TourPanelBuilder.NextButton);
+        Press(s, ScreenNames.TourNextButton);
         Assert.False(reader.Audio_speak);
         Assert.Equal("stop", speech.Calls[^1]);
-        Press(s, TourPanelBuilder.ReadButton);
+        Press(s, ScreenNames.TourReadButton);
         Assert.Equal(TourContent.Pages[1].Text, speech.Spoken[^1]);
-        Press(s, TourPanelBuilder.CloseButton);
+        Press(s, ScreenNames.TourCloseButton);
         Assert.False(tour.ActiveSelf);
         Assert.False(reader.Audio_speak);
         Assert.Equal("stop", speech.Calls[^1]);

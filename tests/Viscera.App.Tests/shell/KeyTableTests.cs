@@ -1,5 +1,3 @@
-using Viscera.Content;
-
 namespace Viscera.App.Tests;
 
 /// <summary>The keyboard's table: each key, pressed in the main scene, does what its row says.</summary>
@@ -71,7 +69,7 @@ public class KeyTableTests
             case "Ctrl+Q quits without the dialog":
                 Hold(s, 0.1f, KeyCode.RightControl, KeyCode.Q);
                 Assert.True(s.Host.Runtime.QuitRequested);
-                Assert.False(Shown(s, ExitDialogBuilder.Dialog));
+                Assert.False(Shown(s, ScreenNames.ExitDialog));
                 break;
             case "Ctrl+S shares a screenshot":
                 Hold(s, 0.1f, KeyCode.LeftControl, KeyCode.S);
@@ -80,8 +78,8 @@ public class KeyTableTests
                 break;
             case "Right and Left page the tour":
                 Press(s, ScreenNames.MoreButton);
-                Press(s, PopupMenuBuilder.TourButton);
-                var tour = s.Host.Require(TourPanelBuilder.Carousel).GetComponent<ScrollSnapRect>()!;
+                Press(s, ScreenNames.TourButton);
+                var tour = s.Host.Require(ScreenNames.TourCarousel).GetComponent<ScrollSnapRect>()!;
                 s.Host.Key(KeyCode.RightArrow);
                 s.Host.Key(KeyCode.RightArrow);
                 Assert.Equal(2, tour._currentPage);
@@ -106,7 +104,7 @@ public class KeyTableTests
     {
         var s = new MainScene();
         var stored = s.Host.Require(ScreenNames.WholeModelView).GetComponent<SmoothOrbitViewchanger12>()!;
-        foreach (var reset in new Action[] { () => s.Host.Key(KeyCode.Home), () => Press(s, HeaderBuilder.ResetViewButton) })
+        foreach (var reset in new Action[] { () => s.Host.Key(KeyCode.Home), () => Press(s, ScreenNames.ResetViewButton) })
         {
             Hold(s, 0.6f, KeyCode.RightArrow);
             Hold(s, 0.3f, KeyCode.UpArrow);

@@ -20,7 +20,7 @@ public class AnimationPanelTests
 
     private static bool Shown(MainScene s, string name) => s.Host.Require(name).ActiveInHierarchy;
     private static Color LabelColor(MainScene s, string label) => s.Host.Require(label).GetComponent<TextLabel>()!.Color;
-    private static bool Walking(MainScene s) => s.Host.Require(FigureBuilder.RootName).GetComponent<AnimationStateMachine>()!.GetBool("change");
+    private static bool Walking(MainScene s) => s.Host.Require(ScreenNames.AnimatedFigure).GetComponent<AnimationStateMachine>()!.GetBool("change");
 
     [Fact]
     public void The_motions_tint_their_labels_walk_twice_keeps_walking_and_the_way_back_restores_the_model()
@@ -51,7 +51,7 @@ public class AnimationPanelTests
 
         Press(s, "Return3DButton");
         Assert.False(Shown(s, "animation_Panel"));
-        Assert.False(Shown(s, FigureBuilder.RootName));
+        Assert.False(Shown(s, ScreenNames.AnimatedFigure));
         Assert.True(Shown(s, "Stomach"));
         Assert.Equal(chosen, LabelColor(s, "RunText"));
         Assert.Equal(Color.White, LabelColor(s, "WalkText"));
@@ -73,8 +73,8 @@ public class AnimationPanelTests
         panel.SetActive(false);
         var pose = s.Host.Require("CameraSystem").Transform.Rotation;
         animation.return3d();
-        Assert.True(Shown(s, BodyBuilder.StaticModel));
-        Assert.False(Shown(s, FigureBuilder.RootName));
+        Assert.True(Shown(s, ScreenNames.StaticModel));
+        Assert.False(Shown(s, ScreenNames.AnimatedFigure));
         Assert.Equal(new Color(0, 150, 255, 255), animation.t!.Color);
         Assert.False(s.Host.Require("G_isolet").GetComponent<SmoothOrbitViewchanger12>()!.moving);
         s.Host.Step(10);
@@ -103,6 +103,6 @@ public class AnimationPanelTests
         s.Host.RunFor(0.5f);
         s.Host.Require(ScreenNames.AnimationButton).GetComponent<AnimationModeEntry>()!.enter();
         Assert.False(Shown(s, "animation_Panel"));
-        Assert.False(Shown(s, FigureBuilder.RootName));
+        Assert.False(Shown(s, ScreenNames.AnimatedFigure));
     }
 }

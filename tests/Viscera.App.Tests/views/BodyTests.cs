@@ -32,19 +32,19 @@ public class BodyTests
         Assert.True(Shown(s, "Male Body"));
         Assert.False(Shown(s, "Female Body"));
 
-        ChooseBody(s, BodyChooserBuilder.FemaleButton);
+        ChooseBody(s, ScreenNames.FemaleBodyButton);
         Assert.Equal(2, Bodies(s).mf);
         Assert.False(Shown(s, "Male Body"));
         Assert.True(Shown(s, "Uterus"));
-        Assert.Equal(chosen, Tint(s, BodyChooserBuilder.FemaleIcon));
-        Assert.Equal(Color.White, Tint(s, BodyChooserBuilder.MaleIcon));
+        Assert.Equal(chosen, Tint(s, ScreenNames.FemaleBodyIcon));
+        Assert.Equal(Color.White, Tint(s, ScreenNames.MaleBodyIcon));
         Assert.Equal(2, s.Host.Runtime.Settings.GetInt("MF"));
         // The Body button and the reproductive layer's mark show the female body.
-        Assert.True(Shown(s, BodyChooserBuilder.BodyIconFemale));
+        Assert.True(Shown(s, ScreenNames.BodyIconFemale));
         Assert.False(Shown(s, "BodyIcon"));
-        Assert.Same(Icons.Female, s.Host.Require(Layers.ReproductiveStatus).GetComponent<Image>()!.Sprite);
+        Assert.Same(Icons.Female, s.Host.Require(ScreenNames.ReproductiveLayerStatus).GetComponent<Image>()!.Sprite);
         // The chooser went in with the side menu.
-        Assert.False(Shown(s, BodyChooserBuilder.Chooser));
+        Assert.False(Shown(s, ScreenNames.BodyChooser));
 
         // A restart of the scene shows the male body; the store still holds the last choice.
         s.Main.home();
@@ -59,10 +59,10 @@ public class BodyTests
     public void The_reproductive_and_urinary_layers_act_on_the_groups_of_the_body_on_show()
     {
         var s = new MainScene();
-        var reproductive = s.Host.Require(Layers.ReproductiveStatus).GetComponent<layer_show_hide>()!;
-        var urinary = s.Host.Require(Layers.UrinaryStatus).GetComponent<layer_show_hide>()!;
+        var reproductive = s.Host.Require(ScreenNames.ReproductiveLayerStatus).GetComponent<layer_show_hide>()!;
+        var urinary = s.Host.Require(ScreenNames.UrinaryLayerStatus).GetComponent<layer_show_hide>()!;
 
-        ChooseBody(s, BodyChooserBuilder.FemaleButton);
+        ChooseBody(s, ScreenNames.FemaleBodyButton);
         Assert.Equal(("Reproductive System.", true, "Breast", "Urinary System."),
             (reproductive.objname1, reproductive.onjname_2_, reproductive.objname2, urinary.objname3));
         reproductive.onclick();
@@ -79,7 +79,7 @@ public class BodyTests
         // M twice: the same state both times.
         for (int i = 0; i < 2; i++)
         {
-            ChooseBody(s, BodyChooserBuilder.MaleButton);
+            ChooseBody(s, ScreenNames.MaleBodyButton);
             Assert.Equal(("Reproductive System", false, "", "Urinary System ."),
                 (reproductive.objname1, reproductive.onjname_2_, reproductive.objname2, urinary.objname3));
             Assert.Equal(1, s.Host.Runtime.Settings.GetInt("MF"));

@@ -97,9 +97,9 @@ public class FrameRequestsTests
             case "the guided tour's carousel turns a page":
                 Click(s, ScreenNames.MoreButton);
                 FramesUntilStill(s);
-                Click(s, PopupMenuBuilder.TourButton);
+                Click(s, ScreenNames.TourButton);
                 FramesUntilStill(s);
-                Click(s, TourPanelBuilder.NextButton);
+                Click(s, ScreenNames.TourNextButton);
                 minimum = 10;
                 break;
             case "a stroke is drawn":

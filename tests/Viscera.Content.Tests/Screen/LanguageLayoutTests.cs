@@ -72,8 +72,8 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
         Tap(ScreenNames.SideMenuButton);
         Look("side menu", ScreenNames.HelpButton);
         Tap(ScreenNames.LanguageButton);
-        Look("language panel", LanguagePanelBuilder.ButtonNames[id]);
-        Tap(LanguagePanelBuilder.ButtonNames[id]);
+        Look("language panel", ScreenNames.LanguageButtons[id]);
+        Tap(ScreenNames.LanguageButtons[id]);
         Tap(ScreenNames.SideMenuButton);
         Tap(ScreenNames.ViewsButton);
         Look("views menu", MainScene.DefaultView);
@@ -82,25 +82,25 @@ public sealed class LanguageLayoutTests : IClassFixture<LanguageLayoutTests.Font
         Look("layer menu", "Layer row Skin");
         Tap(ScreenNames.LayerMenuButton);
         Tap(ScreenNames.MoreButton);
-        Look("popup menu", PopupMenuBuilder.TourButton);
-        Tap(PopupMenuBuilder.TourButton);
-        Look("tour", TourPanelBuilder.CloseButton);
-        Tap(TourPanelBuilder.CloseButton);
+        Look("popup menu", ScreenNames.TourButton);
+        Tap(ScreenNames.TourButton);
+        Look("tour", ScreenNames.TourCloseButton);
+        Tap(ScreenNames.TourCloseButton);
         Tap(ScreenNames.SideMenuButton);
         Tap(ScreenNames.HelpButton);
-        Look("help", HelpPanelBuilder.DoneButton);
-        Tap(HelpPanelBuilder.DoneButton);
+        Look("help", ScreenNames.HelpDoneButton);
+        Tap(ScreenNames.HelpDoneButton);
         Tap(ScreenNames.SideMenuButton);
         Tap(ScreenNames.SearchButton);
         Look("search", ScreenNames.SearchField);
         Escape();
         Tap(ScreenNames.SideMenuButton);
         Tap(ScreenNames.BodyButton);
-        Look("body chooser", BodyChooserBuilder.MaleButton);
+        Look("body chooser", ScreenNames.MaleBodyButton);
         Escape();
         Tap(ScreenNames.MoreButton);
         Tap("ExitButton");
-        Look("exit dialog", ExitDialogBuilder.QuitButton);
+        Look("exit dialog", ScreenNames.ExitQuitButton);
 
         Assert.True(problems.Count == 0, $"{Translations.Codes[id]} at {width}x{height}:\n" + string.Join("\n", problems.Distinct().Take(30)));
     }

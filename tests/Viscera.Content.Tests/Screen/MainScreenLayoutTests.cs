@@ -40,7 +40,7 @@ public class MainScreenLayoutTests
         (ScreenNames.HideOthersLabel, typeof(TextLabel)), (ScreenNames.IsolateLabel, typeof(TextLabel)),
         ("SideMenuInOut", typeof(AnimationStateMachine)), ("layerSideMenuInOut", typeof(AnimationStateMachine)),
         ("Layer menu", null), (ScreenNames.LayerList, null),
-        ("Views_select", typeof(AnimationStateMachine)), (SearchPanelBuilder.PanelName, typeof(AnimationStateMachine)), ("Search", null), ("Listitem", null),
+        ("Views_select", typeof(AnimationStateMachine)), (ScreenNames.SearchCard, typeof(AnimationStateMachine)), ("Search", null), ("Listitem", null),
         ("language_BG", null), (ScreenNames.LanguagePanel, typeof(AnimationStateMachine)),
         ("infopananimation", typeof(AnimationStateMachine)), ("popup menu", typeof(AnimationStateMachine)),
         ("Img_info", typeof(Image)), ("Img_Views", typeof(Image)), ("Img_Audio", typeof(Image)), ("Audioicon", typeof(Image)), ("audio_obj", typeof(Image)),
@@ -72,7 +72,7 @@ public class MainScreenLayoutTests
         foreach (var name in new[] { "drawingpanel", "helppanel", "whiteLabel", "animation_Panel", "Search" })
             Assert.False(host.Scene.FindAny(name)!.ActiveSelf, name);
         Assert.True(host.Scene.Exists("Views_select"));
-        Assert.True(host.Scene.Exists(SearchPanelBuilder.PanelName));
+        Assert.True(host.Scene.Exists(ScreenNames.SearchCard));
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class MainScreenLayoutTests
     private static readonly (string Machine, string Flag)[] Sliding =
     {
         ("SideMenuInOut", "back"), ("layerSideMenuInOut", "back"), ("popup menu", "back"),
-        ("Views_select", "SlideOut"), (SearchPanelBuilder.PanelName, "SlideOut"), (ScreenNames.LanguagePanel, "SlideOut"), ("infopananimation", "SlideOut"),
+        ("Views_select", "SlideOut"), (ScreenNames.SearchCard, "SlideOut"), (ScreenNames.LanguagePanel, "SlideOut"), ("infopananimation", "SlideOut"),
     };
 
     [Theory]

@@ -5,7 +5,8 @@ namespace Viscera.ModelGen.Models;
 
 /// <summary>
 /// female.glb: the female urethra, reproductive organs, mammary glands and pelvic floor; the
-/// uterus, tubes and ovaries from the Human Reference Atlas, the rest drawn.
+/// uterus, tubes and ovaries from the Human Reference Atlas, the rest drawn; and the female
+/// body's own skin (the atlas's female skin fitted to the body), shown instead of the male one.
 /// </summary>
 public static class FemaleModel
 {
@@ -18,5 +19,6 @@ public static class FemaleModel
         new("Vagina", Vagina, Palette.Reproductive, 0.0014f, 700) { Fit = DrawnFit.Body },
         new("Mammary Glands", MammaryGlands, Palette.Breast, 0.002f, 2400) { Fit = DrawnFit.Body },
         new("Pelvic Floor Muscles", PelvicFloor, Palette.Muscle, 0.0012f, 1400) { Fit = DrawnFit.Body },
+        SkinModel.Skin("VH_F_Skin.glb", female: true),
     }) { Occlusion = true };
 }

@@ -2,11 +2,21 @@ using Viscera.ModelGen.Source;
 
 namespace Viscera.ModelGen.Models;
 
-/// <summary>The single closed body shell, wrapped around the segmented body.</summary>
+/// <summary>skin.glb: the male skin of the reference atlas, fitted to the segmented body (the female body has its own in female.glb).</summary>
 public static class SkinModel
 {
-    public static ModelFile Build() => new("skin.glb", new List<ObjectSpec>
-    {
-        ObjectSpec.FromSource("Skin", () => SkinEnvelope.Surface(0.005f), Palette.Skin, 14000) with { Roughness = 0.7f },
-    });
+    public const int Triangles = 14000;
+
+    /// <summary>
+    /// A skin of the atlas fitted to the body; after simplifying, any vertex that the cut corners
+    /// brought inside the margin is pushed out again.
+    /// </summary>
+    public static ObjectSpec Skin(string file, bool female) =>
+        ObjectSpec.FromSource("Skin", () => SkinFit.Surface(file, female), Palette.Skin, Triangles) with
+        {
+            Roughness = 0.7f,
+            Fit = p => SkinFit.PushOut(p, SkinFit.Margin(female)),
+        };
+
+    public static ModelFile Build() => new("skin.glb", new List<ObjectSpec> { Skin("VH_M_Skin.glb", female: false) });
 }

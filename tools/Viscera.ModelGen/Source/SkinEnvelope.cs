@@ -6,36 +6,44 @@ using Viscera.ModelGen.Models;
 namespace Viscera.ModelGen.Source;
 
 /// <summary>
-/// The skin of the segmented body, which has none of its own: every part of it (bones, muscles,
-/// organs) filled into cells, with the drawn shapes it lacks (the abdominal wall, the breasts and
-/// the eyeballs), blurred and taken a few millimetres outside, so it wraps the body closely
-/// wherever it is, as a skin over a lean body.
+/// The segmented body as cells: every part of it (bones, muscles, organs) filled in, with the
+/// drawn shapes it lacks (the abdominal wall, the lungs, the eyeballs and, for the female body,
+/// its organs and breasts), blurred so that the level <see cref="Level"/> lies a few
+/// millimetres outside them, as a skin over a lean body. The fitted skin holds it.
 /// </summary>
 public static class SkinEnvelope
 {
-    const float Cell = 0.004f;
+    public const float Cell = 0.004f;
     const float Blur = 0.008f;
     const float CloseBlur = 0.003f;
-    /// <summary>The blurred level taken as the skin: below a half, so the surface lies outside the parts.</summary>
-    const float Level = 0.18f;
+    /// <summary>The blurred level taken as the lean skin: below a half, so the surface lies outside the parts.</summary>
+    public const float Level = 0.18f;
     const float EyeRadius = 0.0120f;
     /// <summary>Gaps between parts narrower than twice this many cells are inside the body.</summary>
     const int CloseCells = 3;
 
-    /// <summary>The drawn shapes inside the body (the source has no lungs, diaphragm, abdominal wall or female organs).</summary>
+    /// <summary>The drawn shapes inside both bodies (the source has no diaphragm or abdominal wall; the lungs are filled in as they are grown).</summary>
     static IEnumerable<Field> Drawn => new[]
     {
-        OrganShapes.RightLung, OrganShapes.LeftLung, OrganShapes.SpinalCord, MuscleShapes.Abdominal,
-        DigestiveShapes.OralCavity, DigestiveShapes.Parotid, ReproductiveShapes.MammaryGlands, ReproductiveShapes.Uterus,
-        ReproductiveShapes.Vagina, ReproductiveShapes.PelvicFloor, ReproductiveShapes.FemaleUrethra, ReproductiveShapes.Ovaries,
-        ReproductiveShapes.FallopianTubes,
+        OrganShapes.SpinalCord, MuscleShapes.Abdominal,
+        DigestiveShapes.OralCavity, DigestiveShapes.Parotid,
     };
 
-    public static Mesh Surface(float step)
+    /// <summary>The drawn female organs, inside the female body only.</summary>
+    static IEnumerable<Field> Female => new[]
+    {
+        ReproductiveShapes.MammaryGlands, ReproductiveShapes.Uterus, ReproductiveShapes.Vagina, ReproductiveShapes.PelvicFloor,
+        ReproductiveShapes.FemaleUrethra, ReproductiveShapes.Ovaries, ReproductiveShapes.FallopianTubes,
+    };
+
+    /// <summary>Every closed part of the segmented body (not its hair) in the model frame, read once.</summary>
+    public static IReadOnlyList<Mesh> Parts => PartsOnce.Value;
+
+    static readonly Lazy<List<Mesh>> PartsOnce = new(() =>
     {
         var source = AnatomySource.Shared;
         var parts = source.Parts.Where(p => !p.Name.Contains("hair", StringComparison.OrdinalIgnoreCase)).ToList();
-        var meshes = new Mesh[parts.Count];
+        var meshes = new Mesh?[parts.Count];
         Parallel.For(0, parts.Count, i =>
         {
             var s = source.Surface(parts[i].Id);
@@ -44,13 +52,50 @@ public static class SkinEnvelope
             SourceMesh.Append(m, s, BodyFrame.ToModel);
             meshes[i] = m;
         });
+        return meshes.Where(m => m != null).Select(m => m!).ToList();
+    });
+
+    /// <summary>The bounds of the segmented body's parts.</summary>
+    public static Box3 Bounds()
+    {
         var bounds = Box3.Empty;
-        foreach (var m in meshes) if (m != null) { var b = m.Bounds(); bounds = bounds.Union(new Box3(b.Min, b.Max)); }
-        var voxels = new Voxels(bounds.Inflate(0.03f), Cell);
-        foreach (var m in meshes) if (m != null) voxels.Fill(m);
-        foreach (var drawn in Drawn) voxels.Fill(Fitted(drawn, DrawnFit.Body));
+        foreach (var m in Parts) { var b = m.Bounds(); bounds = bounds.Union(new Box3(b.Min, b.Max)); }
+        return bounds;
+    }
+
+    /// <summary>
+    /// The body's parts over the given box (in cells of the given size), with the gaps between
+    /// them narrower than twice the given cells filled, grown by a cell and lightly blurred:
+    /// their level a half lies a few millimetres outside every part, the least room a skin must leave.
+    /// </summary>
+    public static Voxels Margin(Box3 box, float cell, bool female, int gaps)
+    {
+        var voxels = Filled(box, cell, female);
+        voxels.FillCavities(gaps);
+        voxels.Grow(1);
+        voxels.Blur(MarginBlur);
+        return voxels;
+    }
+
+    public const float MarginBlur = 0.002f;
+
+
+    static Voxels Filled(Box3 box, float cell, bool female)
+    {
+        var voxels = new Voxels(box, cell);
+        foreach (var m in Parts) voxels.Fill(m);
+        foreach (var drawn in female ? Drawn.Concat(Female) : Drawn) voxels.Fill(Fitted(drawn, DrawnFit.Body));
         voxels.Fill(Fitted(MuscleShapes.Diaphragm, DrawnFit.Diaphragm));
-        foreach (var eye in Eyes(source)) voxels.Fill(Sdf.Sphere(eye, EyeRadius));
+        voxels.Fill(LungFit.Right);
+        voxels.Fill(LungFit.Left);
+        foreach (var eye in Eyes(AnatomySource.Shared)) voxels.Fill(Sdf.Sphere(eye, EyeRadius));
+        return voxels;
+    }
+
+    /// <summary>The body's cells over the given box (which must hold the body), blurred: the lean skin is their level <see cref="Level"/>.</summary>
+    public static Voxels Cells(Box3 box, bool female)
+    {
+        var voxels = Filled(box, Cell, female);
         voxels.FillCavities(CloseCells);
         // thin parts (fingers, toes, ears) that the wide blur would melt away keep a close wrap
         var close = voxels.Copy();
@@ -58,7 +103,7 @@ public static class SkinEnvelope
         close.Blur(CloseBlur);
         voxels.Blur(Blur);
         voxels.Max(close);
-        return Mesher.Extract(voxels.ToField(Level, Blur), step);
+        return voxels;
     }
 
     /// <summary>A drawn shape as the generator places it on the segmented body.</summary>

@@ -34,7 +34,12 @@ public sealed class Voxels
 
     int Index(int x, int y, int z) => (z * Ny + y) * Nx + x;
 
-    Vector3 Centre(int x, int y, int z) => Origin + new Vector3(x, y, z) * Step;
+    public Vector3 Centre(int x, int y, int z) => Origin + new Vector3(x, y, z) * Step;
+
+    /// <summary>The value of one cell, by its flat index ((z * Ny + y) * Nx + x).</summary>
+    public float this[int index] { get => cells[index]; set => cells[index] = value; }
+
+    public int Count => cells.Length;
 
     /// <summary>Marks the cells inside a closed surface.</summary>
     public void Fill(Mesh mesh)
@@ -200,10 +205,14 @@ public sealed class Voxels
         for (int i = 0; i < cells.Length; i++) if (grown[i]) cells[i] = 1f;
     }
 
-    /// <summary>Keeps the larger of the two values in each cell (the union of two blurred shapes).</summary>
-    public void Max(Voxels other)
+    /// <summary>
+    /// Keeps the larger of the two values in each cell (the union of two blurred shapes); the
+    /// other's values scaled first, so that its own level meets this one's.
+    /// </summary>
+    public void Max(Voxels other, float scale = 1f)
     {
-        for (int i = 0; i < cells.Length; i++) cells[i] = MathF.Max(cells[i], other.cells[i]);
+        if (other.cells.Length != cells.Length) throw new ArgumentException("the cells cover different boxes");
+        for (int i = 0; i < cells.Length; i++) cells[i] = MathF.Max(cells[i], MathF.Min(1f, other.cells[i] * scale));
     }
 
     /// <summary>Gaussian blur along each axis in turn.</summary>
