@@ -22,8 +22,7 @@ public class BackKeyWindowTests : IClassFixture<DisplayFixture>
         _input.Key(window, "Escape");
         // Once the window has drawn what Escape did, Ctrl+Q quits and the state is dumped.
         p.WaitUntilStill();
-        _input.XdoTool("key", "ctrl+q");
-        var r = p.WaitForExit();
+        var r = _input.QuitWithCtrlQ(p);
         Assert.True(r.ExitCode == 0, r.Stderr);
         using (var ready = r.Dump("ready.json")) Assert.True(DesktopWindowTests.Active(ready, "TourPanel"));
         using var d = r.Dump();

@@ -28,6 +28,18 @@ public sealed class RealInput(string display)
         XdoTool("key", key);
     }
 
+    /// <summary>
+    /// Ctrl+Q, which quits at once and writes the exit files, held until the program has ended:
+    /// pressed and released at once, both keys could reach a busy program within one frame,
+    /// where Ctrl is already up again when Q is seen.
+    /// </summary>
+    public ProgramResult QuitWithCtrlQ(RunningProgram p)
+    {
+        XdoTool("keydown", "ctrl+q");
+        try { return p.WaitForExit(); }
+        finally { XdoTool("keyup", "ctrl+q"); }
+    }
+
     /// <summary>The window as it is on screen now, as a PNG.</summary>
     public void Capture(string window, string file) => Tool("import", "-window", window, file);
 

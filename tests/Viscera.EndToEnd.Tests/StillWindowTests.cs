@@ -38,8 +38,7 @@ public class StillWindowTests : IClassFixture<DisplayFixture>
         _input.XdoTool("click", "1");
         // Once the window has drawn the highlight and is still again, Ctrl+Q quits with the exit files.
         p.WaitUntilStill();
-        _input.XdoTool("key", "ctrl+q");
-        var r = p.WaitForExit();
+        var r = _input.QuitWithCtrlQ(p);
         Assert.True(r.ExitCode == 0, r.Stderr);
         using var d = r.Dump();
         // The stomach's centre, where the liver's edge reaches on the real body: either organ may be hit.

@@ -47,8 +47,7 @@ public class TeethPointerWindowTests : IClassFixture<DisplayFixture>
             shots.Add((part, x, y, file));
         }
         // Ctrl+Q quits at once, without the exit dialog, and the exit files are written.
-        _input.XdoTool("key", "ctrl+q");
-        var r = p.WaitForExit();
+        var r = _input.QuitWithCtrlQ(p);
         Assert.True(r.ExitCode == 0, r.Stderr);
         using (var ready = r.Dump("ready.json"))
             Assert.True(DesktopWindowTests.Fields(ready, "CameraSystem", "SmoothOrbitCam").GetProperty("enableAutomaticOrbiting").GetBoolean(), "nothing turned by itself");

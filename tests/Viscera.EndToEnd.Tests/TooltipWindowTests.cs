@@ -38,8 +38,7 @@ public class TooltipWindowTests : IClassFixture<DisplayFixture>
             _input.XdoTool("mousemove", "--window", window, "1000", "400");
             Thread.Sleep(400);
         }
-        _input.XdoTool("key", "ctrl+q");
-        var r = p.WaitForExit();
+        var r = _input.QuitWithCtrlQ(p);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }

@@ -27,8 +27,7 @@ public class ViewKeysWindowTests : IClassFixture<DisplayFixture>
         _input.XdoTool("key", "Home");
         // The glide back has ended once the window is still.
         p.WaitUntilStill();
-        _input.XdoTool("key", "ctrl+q");
-        var r = p.WaitForExit();
+        var r = _input.QuitWithCtrlQ(p);
         Assert.True(r.ExitCode == 0, r.Stderr);
         using var d = r.Dump();
         var stored = DesktopWindowTests.Fields(d, "G_isolet", "SmoothOrbitViewchanger12");
@@ -56,8 +55,7 @@ public class ViewKeysWindowTests : IClassFixture<DisplayFixture>
         _input.Key(window, "F11");
         string back = "";
         for (int i = 0; i < 40 && (back = Size()) != before; i++) Thread.Sleep(250);
-        _input.XdoTool("key", "ctrl+q");
-        var r = p.WaitForExit();
+        var r = _input.QuitWithCtrlQ(p);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Equal("1280x720", before);
         // The test display is 1920x1080.
