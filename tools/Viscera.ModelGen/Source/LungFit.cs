@@ -24,7 +24,7 @@ public static class LungFit
     const float Gap = 0.003f;
     const float Blur = 0.008f;
     /// <summary>Fins of the space left between neighbours thinner than twice this are not lung.</summary>
-    const float Thinnest = 0.005f;
+    const float Thinnest = 0.007f;
 
     sealed record Lungs(Field Right, Field Left);
 
@@ -87,7 +87,7 @@ public static class LungFit
     static bool AboveBase(Vector3 p) => p.Y > BaseFront + (p.Z - BaseFrontZ) * BaseSlope - BaseSides * p.X * p.X;
 
     /// <summary>The border's height in front, where, and how it falls towards the back and the sides (per metre, per square metre).</summary>
-    const float BaseFront = 1.24f, BaseFrontZ = 0.10f, BaseSlope = 0.06f / 0.19f, BaseSides = 1.2f;
+    const float BaseFront = 1.24f, BaseFrontZ = 0.10f, BaseSlope = 0.06f / 0.19f, BaseSides = 0f;
 
     /// <summary>The bones and cartilages of the chest wall.</summary>
     public const string RibCage = "(Left|Right) (first|second|third|fourth|fifth|sixth|seventh|eighth|ninth|tenth|eleventh|twelfth) rib|"
@@ -113,7 +113,7 @@ public static class LungFit
         }, 0);
     }
 
-    const float FissureDepth = 0.005f, FissureWidth = 0.0035f;
+    const float FissureDepth = 0.0045f, FissureWidth = 0.0045f;
 
     static float Groove(float d) => FissureDepth * MathF.Exp(-d * d / (FissureWidth * FissureWidth));
 
