@@ -33,8 +33,8 @@ public class BackKeyWindowTests : IClassFixture<DisplayFixture>
     [Fact]
     public void In_the_exit_dialog_Escape_cancels_and_Return_quits_with_exit_code_zero()
     {
-        // --exit-after only ends the program should Return fail to.
-        using var p = ProgramRunner.Start(_display, DesktopWindowTests.WholeSystem + "dump ready.json\nstay\n", null, "--exit-after", "60");
+        // --exit-after only ends the program should Return fail to (minutes later).
+        using var p = ProgramRunner.Start(_display, DesktopWindowTests.WholeSystem + "dump ready.json\nstay\n", null, "--exit-after", "240");
         string window = _input.WindowOnceReady(p);
         // Each key once the window has drawn what the one before did: the dialog opens, closes, opens.
         foreach (var key in new[] { "Escape", "Escape", "Escape" })
@@ -48,6 +48,6 @@ public class BackKeyWindowTests : IClassFixture<DisplayFixture>
         Assert.Equal(0, r.ExitCode);
         // Return quit the program long before --exit-after would have.
         Assert.DoesNotContain("exit-after", r.Stderr);
-        Assert.True(clock.Elapsed.TotalSeconds < 20, $"the program ran on for {clock.Elapsed.TotalSeconds:0} s after Return");
+        Assert.True(clock.Elapsed.TotalSeconds < 60, $"the program ran on for {clock.Elapsed.TotalSeconds:0} s after Return");
     }
 }

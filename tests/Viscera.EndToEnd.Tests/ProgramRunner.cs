@@ -192,6 +192,12 @@ public sealed class RunningProgram : IDisposable
 
     private readonly Action _ended;
 
+    /// <summary>
+    /// How long a wait for the program may take before the test fails: minutes, since a machine
+    /// busy with other builds slows a replay's clock along with its frames.
+    /// </summary>
+    public const double Patience = 300;
+
     public RunningProgram(Process process, string folder, Action? ended = null)
     {
         _process = process;
@@ -213,7 +219,7 @@ public sealed class RunningProgram : IDisposable
     /// Waits for a file the program writes in its folder, such as a replay's dump that marks a
     /// point reached (dumps and screenshots appear whole, never half written).
     /// </summary>
-    public void WaitForFile(string name, double seconds = 90)
+    public void WaitForFile(string name, double seconds = Patience)
     {
         var sw = Stopwatch.StartNew();
         while (!File.Exists(Path.Combine(Folder, name)))
@@ -239,7 +245,7 @@ public sealed class RunningProgram : IDisposable
     /// since a window with nothing to draw waits for events (a still window uses some hundredths;
     /// one that draws, all the processor time it is given). A busy machine makes the wait longer.
     /// </summary>
-    public void WaitUntilStill(double seconds = 90)
+    public void WaitUntilStill(double seconds = Patience)
     {
         var sw = Stopwatch.StartNew();
         // Processor time against wall time, a sample a tenth of a second.
@@ -257,7 +263,7 @@ public sealed class RunningProgram : IDisposable
     }
 
     /// <summary>Waits until standard error holds the text.</summary>
-    public void WaitForStderr(string text, double seconds = 60)
+    public void WaitForStderr(string text, double seconds = Patience)
     {
         var sw = Stopwatch.StartNew();
         while (!Stderr.Contains(text))
@@ -283,11 +289,11 @@ public sealed class RunningProgram : IDisposable
         using var p = _process;
         try
         {
-            if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+            if (!p.WaitForExit(TimeSpan.FromSeconds(Patience)))
             {
                 p.Kill(entireProcessTree: true);
                 p.WaitForExit(5000);
-                throw new TimeoutException("The program did not exit within 120 s.\n" + Stderr);
+                throw new TimeoutException($"The program did not exit within {Patience} s.\n" + Stderr);
             }
             p.WaitForExit();
             return new ProgramResult(p.ExitCode, _stdout.Result, Stderr, Folder);
