@@ -241,25 +241,32 @@ public sealed class RunningProgram : IDisposable
 
     /// <summary>
     /// Waits until the window is still: after a run of real input, the program has drawn what it
-    /// started (a glide, a panel's motion) once it has used less than a tenth of a core for a second,
-    /// since a window with nothing to draw waits for events (a still window uses some hundredths;
-    /// one that draws, all the processor time it is given). A busy machine makes the wait longer.
+    /// started (a glide, a panel's motion) once its main thread, which draws, has for a second
+    /// neither run nor waited to run for more than a tenth of it, since a window with nothing to
+    /// draw sleeps until an event. Counting the time it waited for a core as well as the time it
+    /// ran tells a still program from a starved one on a busy machine.
     /// </summary>
     public void WaitUntilStill(double seconds = Patience)
     {
         var sw = Stopwatch.StartNew();
-        // Processor time against wall time, a sample a tenth of a second.
-        var samples = new Queue<(double Wall, double Used)>();
+        var samples = new Queue<(double Wall, double Demand)>();
         while (true)
         {
             if (_process.HasExited) throw new InvalidOperationException($"The program exited with {_process.ExitCode} while the test waited for its window to be still:\n{Stderr}");
             if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"The window was not still within {seconds} s:\n{Stderr}");
-            var now = (sw.Elapsed.TotalSeconds, ProcessorSeconds());
+            var now = (sw.Elapsed.TotalSeconds, MainThreadDemand());
             samples.Enqueue(now);
             while (now.Item1 - samples.Peek().Wall > 1) samples.Dequeue();
-            if (now.Item1 - samples.Peek().Wall >= 0.9 && now.Item2 - samples.Peek().Used < 0.1) return;
+            if (now.Item1 - samples.Peek().Wall >= 0.9 && now.Item2 - samples.Peek().Demand < 0.1) return;
             Thread.Sleep(100);
         }
+    }
+
+    /// <summary>The seconds the main thread has run and waited to run (from /proc's schedstat).</summary>
+    private double MainThreadDemand()
+    {
+        var f = File.ReadAllText($"/proc/{_process.Id}/schedstat").Split(' ');
+        return (long.Parse(f[0]) + long.Parse(f[1])) / 1e9;
     }
 
     /// <summary>Waits until standard error holds the text.</summary>
