@@ -12,7 +12,7 @@ public sealed class BenchWindow : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public BenchWindow(int width = 1280, int height = 720)
+    public BenchWindow(int width = 1280, int height = 720, bool timePhases = false)
     {
         Log = new Log();
         Log.AddSink(e => { if (e.Level != LogLevel.Information) Console.Error.WriteLine($"  [{e.Level}] {e.Message}"); });
@@ -20,7 +20,8 @@ public sealed class BenchWindow : IDisposable
         // The window caps at 60 frames a second; a benchmark wants every frame it can get.
         Raylib_cs.Raylib.SetTargetFPS(0);
         Input = new InputOverridePlatform(Window);
-        Platform = new MeteredPlatform(Input);
+        Phases = timePhases ? new PhaseTimer(Input) : null;
+        Platform = new MeteredPlatform(Phases ?? (IPlatform)Input);
         AudioName = Window.Audio.Available ? "the sound device" : "a timed stand-in (no sound device)";
         Speech = new EspeakTextToSpeech(Window.Audio.Available ? Window.Audio : new TimedAudio(), Log);
         var none = Services.CreateNull(Log);
@@ -34,6 +35,8 @@ public sealed class BenchWindow : IDisposable
     /// <summary>Scripted pointer and keys in place of the window's (drawing strokes).</summary>
     public InputOverridePlatform Input { get; }
     public MeteredPlatform Platform { get; }
+    /// <summary>The time of each platform call, when asked for.</summary>
+    public PhaseTimer? Phases { get; }
     public Runtime Runtime { get; }
     public EspeakTextToSpeech Speech { get; }
     public string AudioName { get; }

@@ -123,6 +123,14 @@ if (args.Contains("--carousel"))
     return 0;
 }
 
+if (args.Contains("--profile"))
+{
+    using var prof = new BenchWindow(timePhases: true);
+    prof.EnterMainScene(warmupFrames: 60);
+    FrameProfile.Run(prof);
+    return 0;
+}
+
 // Only the sub-views against the whole model.
 if (args.Contains("--subviews"))
 {

@@ -25,6 +25,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly ImmediateRenderer _immediate = new();
     private readonly SpriteCache _sprites;
     private readonly UiRenderer _ui;
+    // Only where the 3D view is drawn off-screen: a multisampled window smooths what is drawn on it and an image would not.
+    private readonly InterfaceImage? _interface;
     private readonly RaylibInput _input;
     private readonly RaylibAudio _audio;
     private bool _disposed;
@@ -58,6 +60,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _scene = new SceneRenderer();
         _sprites = new SpriteCache(AssetsFolder, log);
         _ui = new UiRenderer(_layout, _sprites);
+        if (_scene.DrawsOffScreen) _interface = new InterfaceImage();
     }
 
     public string AssetsFolder { get; }
@@ -104,12 +107,16 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>Frames whose 3D view was the picture already held, so only the interface was drawn anew.</summary>
     public int ViewsReused { get; private set; }
 
+    /// <summary>Frames whose interface was put on the window from the image held of it, not drawn anew.</summary>
+    public int InterfacesReused { get; private set; }
+
     // This frame's parts, put on the window together once it is known whether anything changed.
     private bool _open;
     private RenderList? _sceneList;
     private ImmediateBatchList? _overlay;
     private UiDrawList? _uiList;
-    private ulong _shownScene, _shownOverlay, _shownUi;
+    private ulong _shownScene, _shownOverlay, _shownUi, _previousUi;
+    private bool _uiDrawn;
     private Vector2 _shownSize;
     private bool _shown;
     private double _frameEnd;
@@ -122,6 +129,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         _sceneList = null;
         _overlay = null;
         _uiList = null;
+        _uiDrawn = false;
     }
 
     public void DrawScene(RenderList list)
@@ -142,7 +150,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public void DrawUi(UiDrawList list)
     {
         _uiList = list;
-        if (_open) { _ui.Draw(list, _window.Size); Remember(); return; }
+        if (_open) { ShowInterface(list); Remember(); return; }
         if (KeepsUnchangedFrames && _shown && (_sceneList == null || _scene.Reused) && _window.Size == _shownSize
             && (_sceneList?.Fingerprint ?? 0) == _shownScene && (_overlay?.Fingerprint ?? 0) == _shownOverlay && list.Fingerprint == _shownUi)
             return;
@@ -155,10 +163,37 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         if (_open) return;
         _open = true;
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(_background);
+        // An off-screen view is copied over the whole window, so clearing it first is needless; after-render
+        // drawing in the world tests against the window's depth, which the clear resets.
+        if (_sceneList == null || !_scene.DrawsOffScreen || _overlay != null) Raylib_cs.Raylib.ClearBackground(_background);
         if (_sceneList != null) _scene.Show(_sceneList, _background, _window.Size);
         if (_overlay != null) _immediate.Draw(_overlay, _scene, _window.Size);
-        if (_uiList != null) { _ui.Draw(_uiList, _window.Size); Remember(); }
+        if (_uiList != null) { ShowInterface(_uiList); Remember(); }
+    }
+
+    /// <summary>
+    /// Draws the interface onto the window. Commands that changed since the last frame are drawn
+    /// straight on (they may change again, as in a fade); commands that stayed the same come from
+    /// the image, drawn once, so that a moving view costs no interface drawing.
+    /// </summary>
+    private void ShowInterface(UiDrawList list)
+    {
+        bool same = list.Fingerprint != 0 && list.Fingerprint == _previousUi;
+        _previousUi = list.Fingerprint;
+        if (_interface == null || !same)
+        {
+            _interface?.Forget();
+            _ui.Draw(list, _window.Size);
+            _uiDrawn = true;
+            return;
+        }
+        if (!_interface.Holds(list.Fingerprint, _window.Size))
+        {
+            _interface.Redraw(_ui, list, _window.Size);
+            _uiDrawn = true;
+        }
+        else InterfacesReused++;
+        _interface.Show();
     }
 
     private void Remember()
@@ -181,7 +216,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         if (_open)
         {
-            _ui.EndFrame();
+            // Labels age only in frames that drew them, so a held image keeps its labels cached.
+            if (_uiDrawn) _ui.EndFrame();
             Raylib_cs.Raylib.EndDrawing();
             FramesPresented++;
             _keptFrameSeconds = 0;
@@ -209,6 +245,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _interface?.Dispose();
         _ui.Dispose();
         _sprites.Dispose();
         _scene.Dispose();

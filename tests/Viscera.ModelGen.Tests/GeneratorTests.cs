@@ -20,7 +20,7 @@ public class GeneratorTests
     [Fact]
     public void Drawn_file_builds_to_the_same_bytes_and_matches_the_committed_asset() => AssertRegenerates("subview_vertebra.glb");
 
-    static void AssertRegenerates(string name)
+    internal static void AssertRegenerates(string name)
     {
         var file = Catalogue.Files().Single(f => f.FileName == name);
         var first = Generator.BuildFile(file);

@@ -48,7 +48,7 @@ public class NeighbourTests
     }
 
     /// <summary>The share of the sample's vertices more than a cell (1 mm) inside the closed mesh.</summary>
-    static double Inside(Mesh sample, Mesh solid)
+    internal static double Inside(Mesh sample, Mesh solid)
     {
         var (min, max) = solid.Bounds();
         var cells = new Voxels(new Box3(min, max), 0.001f);

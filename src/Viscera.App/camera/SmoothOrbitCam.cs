@@ -239,6 +239,7 @@ public class SmoothOrbitCam : Component
 
         velocityX = Mathf.Lerp(velocityX, 0f, dt * smoothTime);
         velocityY = Mathf.Lerp(velocityY, 0f, dt * smoothTime);
+        EndUnseenMomentum(dt);
 
         tempPanPosition = new Vector3(velocityPanX * distance / -10f, velocityPanY * distance / -10f, 0f);
 
@@ -246,10 +247,30 @@ public class SmoothOrbitCam : Component
         {
             var pc = targetPanCam.Transform;
             var lp = Mathf.Lerp(pc.LocalPosition, tempPanPosition, dt * smoothTime * 1.5f);
+            // The glide to the panned place ends, like a fling, once the rest of it is under a pixel.
+            if (pancamera is { Orthographic: true, OrthographicSize: > 0f } view
+                && (lp - tempPanPosition).Length() * Runtime.ScreenSize.Y / (2f * view.OrthographicSize) < 0.5f)
+                lp = tempPanPosition;
             if (LimitPan)
                 lp = new Vector3(Math.Clamp(lp.X, PanLimitsLeftRight.X, PanLimitsLeftRight.Y), Math.Clamp(lp.Y, PanLimitsUpDown.X, PanLimitsUpDown.Y), lp.Z);
             pc.LocalPosition = lp;
         }
+    }
+
+    /// <summary>
+    /// The momentum fades without end, and each of its ever smaller steps would ask for a frame
+    /// for seconds after the view looks still: once all the turning still to come would move the
+    /// view by less than a pixel (a point at the window's corner, turning about its middle), it
+    /// stops.
+    /// </summary>
+    private void EndUnseenMomentum(float dt)
+    {
+        float decay = dt * smoothTime;
+        if (decay <= 0f || decay >= 1f) return;
+        float pixelsPerDegree = 0.5f * Runtime.ScreenSize.Length() * MathF.PI / 180f;
+        float stillToCome = (1f - decay) / decay * pixelsPerDegree;
+        if ((!enableAutomaticOrbiting || automaticOrbitHeld) && MathF.Abs(velocityX) * stillToCome < 1f) velocityX = 0f;
+        if (MathF.Abs(velocityY) * stillToCome < 1f) velocityY = 0f;
     }
 
     private readonly record struct OrbitState(float RotationY, float RotationX, float VelocityX, float VelocityY,

@@ -4,12 +4,19 @@ namespace Viscera.Engine.Raylib;
 /// Chooses how finely the 3D view is drawn, as a fraction of its full supersampled size. While the
 /// view moves and frames run over budget it steps down; once the view is still it returns to full
 /// quality within a couple of frames, so a resting view is always sharp. The framing never changes:
-/// only the number of pixels drawn does.
+/// only the number of pixels drawn does, and at the last level how finely they are lit.
 /// </summary>
 public sealed class DynamicResolution
 {
-    /// <summary>The scales, full quality first: with a full factor of 2 they draw at 2, 1.5 and 1 times the window.</summary>
-    public static readonly float[] Levels = { 1f, 0.75f, 0.5f };
+    /// <summary>
+    /// The scales, full quality first: with a full factor of 2 they draw at 2, 1.5 and 1 times the
+    /// window, and at 1 again with the opaque surfaces lit per vertex (on a software GL the
+    /// per-pixel lighting is most of a moving frame's cost, more than its number of pixels).
+    /// </summary>
+    public static readonly float[] Levels = { 1f, 0.75f, 0.5f, 0.5f };
+
+    /// <summary>The view is drawn at the last level, whose opaque surfaces are lit per vertex.</summary>
+    public bool LightsPerVertex => _level == Levels.Length - 1;
 
     /// <summary>A frame longer than this while the view moves lowers the scale (a 60 Hz frame with some slack).</summary>
     public float BudgetSeconds { get; set; } = 0.020f;

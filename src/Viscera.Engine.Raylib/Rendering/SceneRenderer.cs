@@ -7,15 +7,13 @@ namespace Viscera.Engine.Raylib;
 
 /// <summary>
 /// Draws a render list: opaque items, then see-through ones back to front (the list comes
-/// sorted) with depth writes off. Uniform locations are looked up once.
+/// sorted) with depth writes off, each look by its own program.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Shader _shader;
+    private readonly SurfaceProgram[] _programs;
     private RlMaterial _material;
     private readonly List<GpuMesh> _meshes = new();
-    private readonly int _baseColor, _rimColor, _rimStrength, _glossiness, _mode;
-    private readonly int _keyDirection, _fillDirection, _viewPosition, _viewForward, _orthographic, _glassStrength;
 
     // Light directions (towards the light) in the camera's frame: x right, y up, z forward.
     private static readonly Vector3 KeyInCamera = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f));
@@ -26,28 +24,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         if (!FramebufferSamples.MultisamplingWorks()) _supersample = new SupersampleTarget();
-        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment);
-        if (_shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The surface shader did not compile (see the raylib log).");
+        _programs = new[]
+        {
+            new SurfaceProgram(SurfaceShader.ModeLit), new SurfaceProgram(SurfaceShader.ModeSeeThrough), new SurfaceProgram(SurfaceShader.ModeHighlight),
+            new SurfaceProgram(SurfaceShader.VertexLit, SurfaceShader.FragmentLit, "the look lit per vertex"),
+        };
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _baseColor = Location("baseColor");
-        _rimColor = Location("rimColor");
-        _rimStrength = Location("rimStrength");
-        _glossiness = Location("glossiness");
-        _mode = Location("mode");
-        _keyDirection = Location("keyDirection");
-        _fillDirection = Location("fillDirection");
-        _viewPosition = Location("viewPosition");
-        _viewForward = Location("viewForward");
-        _orthographic = Location("orthographic");
-        _glassStrength = Location("glassStrength");
+        _material.Shader = _programs[0].Shader;
     }
 
     /// <summary>The camera of the last drawn list (world-space immediate drawing uses it).</summary>
     public Camera3D LastCamera { get; private set; }
     public bool HasCamera { get; private set; }
-
-    private int Location(string name) => Raylib_cs.Raylib.GetShaderLocation(_shader, name);
 
     public static Camera3D CameraFor(RenderList list)
     {
@@ -80,6 +68,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     public DynamicResolution Dynamic { get; } = new();
 
     private ViewPose _lastPose;
+    private readonly OpaqueOrder _opaque = new();
+
+    /// <summary>Opaque items of the last drawn view left out because they lay outside it.</summary>
+    public int Culled => _opaque.Culled;
 
     /// <summary>Draws the list and puts it on the window (the window's frame must be open).</summary>
     public void Draw(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
@@ -110,14 +102,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         Dynamic.Update(pose.MovedFrom(_lastPose), Raylib_cs.Raylib.GetFrameTime());
         _lastPose = pose;
         _supersample.Scale = Dynamic.Scale;
-        if (_supersample.Holds(list.Fingerprint, windowSize))
+        _lightsPerVertex = Dynamic.LightsPerVertex;
+        // The same list lit the other way is another picture.
+        ulong picture = _lightsPerVertex ? list.Fingerprint ^ 0x9E3779B97F4A7C15UL : list.Fingerprint;
+        if (_supersample.Holds(picture, windowSize))
         {
             Reused = true;
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        _supersample.Begin(background, windowSize, list.Fingerprint);
-        DrawList(list, camera);
+        _supersample.Begin(background, windowSize, picture);
+        DrawList(list, camera, windowSize);
         _supersample.EndDrawing();
     }
 
@@ -130,25 +125,25 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        DrawList(list, LastCamera);
+        DrawList(list, LastCamera, windowSize);
     }
 
-    private void DrawList(RenderList list, Camera3D camera)
+    private void DrawList(RenderList list, Camera3D camera, Vector2 windowSize)
     {
+        float aspect = windowSize.Y > 0 ? windowSize.X / windowSize.Y : 1f;
         Rlgl.SetClipPlanes(Math.Max(1e-4, list.NearClip), Math.Max(list.NearClip + 1e-3, list.FarClip));
         Raylib_cs.Raylib.BeginMode3D(camera);
 
         var forward = Vector3.Transform(Vector3.UnitZ, list.CameraRotation);
-        Set(_keyDirection, GlSpace.Point(Vector3.Transform(KeyInCamera, list.CameraRotation)));
-        Set(_fillDirection, GlSpace.Point(Vector3.Transform(FillInCamera, list.CameraRotation)));
-        Set(_viewPosition, camera.Position);
-        Set(_viewForward, GlSpace.Point(forward));
-        SetInt(_orthographic, list.Orthographic ? 1 : 0);
-        SetFloat(_glassStrength, SurfaceShader.GlassStrength(list.Transparent.Count));
+        foreach (var program in _programs)
+            program.SetView(GlSpace.Point(Vector3.Transform(KeyInCamera, list.CameraRotation)), GlSpace.Point(Vector3.Transform(FillInCamera, list.CameraRotation)),
+                camera.Position, GlSpace.Point(forward), list.Orthographic, SurfaceShader.GlassStrength(list.Transparent.Count));
+        _lastMaterial = null;
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        foreach (var item in list.Opaque) DrawItem(item);
+        _opaque.Build(list, aspect);
+        foreach (var item in _opaque.Items) DrawItem(item);
 
         if (list.Transparent.Count > 0)
         {
@@ -161,37 +156,41 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.EndMode3D();
     }
 
+    private const int VertexLitProgram = 3;
+    private bool _lightsPerVertex;
+
+    // Items that share a material in a row set its values once.
+    private Viscera.Engine.Rendering.Material? _lastMaterial;
+    private SurfaceProgram? _lastProgram;
+
     private void DrawItem(in RenderItem item)
     {
         var m = item.Material;
         var gpu = GpuMesh.For(item.Mesh, _meshes);
-        int mode = m.Shading switch
+        var program = _programs[m.Shading switch
         {
             ShadingModel.SeeThrough => SurfaceShader.ModeSeeThrough,
             ShadingModel.Highlight => SurfaceShader.ModeHighlight,
-            _ => SurfaceShader.ModeLit,
-        };
-        Set(_baseColor, m.Color.ToVector4());
-        Set(_rimColor, m.RimColor.ToVector4());
-        SetFloat(_rimStrength, m.RimStrength);
-        SetFloat(_glossiness, m.Glossiness);
-        SetInt(_mode, mode);
+            _ => _lightsPerVertex ? VertexLitProgram : SurfaceShader.ModeLit,
+        }];
+        if (!ReferenceEquals(m, _lastMaterial) || program != _lastProgram)
+        {
+            program.SetMaterial(SurfaceShader.ToLinear(m.Color.ToVector4()), SurfaceShader.ToLinear(m.RimColor.ToVector4()), m.RimStrength, m.Glossiness);
+            _lastMaterial = m;
+            _lastProgram = program;
+        }
+        _material.Shader = program.Shader;
         var world = GlSpace.ModelMatrix(item.World);
         for (int i = 0; i < gpu.ChunkCount; i++) Raylib_cs.Raylib.DrawMesh(gpu.Chunk(i), _material, world);
     }
-
-    private void Set(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
-    private void Set(int loc, Vector4 v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec4);
-    private void SetFloat(int loc, float v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Float);
-    private void SetInt(int loc, int v) => Raylib_cs.Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Int);
 
     public void Dispose()
     {
         _supersample?.Dispose();
         foreach (var g in _meshes) g.Dispose();
         _meshes.Clear();
-        // The material's shader is ours; unload it once, then the material's maps.
-        Raylib_cs.Raylib.UnloadShader(_shader);
+        // The material's shaders are ours; unload them once, then the material's maps.
+        foreach (var program in _programs) program.Dispose();
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib_cs.Raylib.UnloadMaterial(_material);
     }

@@ -1,10 +1,12 @@
-
 namespace Viscera.Engine.Raylib;
 
 /// <summary>
 /// GLSL for the 3D surfaces: per-pixel lighting in linear space with a camera-relative key light,
-/// a soft fill, hemispheric ambient, Blinn-Phong highlights and a fresnel rim; the mode uniform
-/// picks the opaque look, the see-through shell or the glowing highlight.
+/// a soft fill, hemispheric ambient, Blinn-Phong highlights and a fresnel rim. Each look (the
+/// opaque one, the see-through shell, the glowing highlight) is its own program, made from one
+/// source by <see cref="Fragment"/>, so no pixel pays for the others' branches; colours given as
+/// uniforms come in linear space already (<see cref="ToLinear"/>), so only what varies over a
+/// surface is converted per vertex or per pixel.
 /// </summary>
 internal static class SurfaceShader
 {
@@ -16,6 +18,10 @@ internal static class SurfaceShader
     /// so that the organ they surround shows through all of them.
     /// </summary>
     public static float GlassStrength(int seeThroughItems) => seeThroughItems <= 3 ? 1f : 0f;
+
+    /// <summary>A display colour's channels in linear space (alpha kept), clamped to 0..1 first as the surfaces draw them.</summary>
+    public static System.Numerics.Vector4 ToLinear(System.Numerics.Vector4 c) => new(
+        MathF.Pow(Math.Clamp(c.X, 0f, 1f), 2.2f), MathF.Pow(Math.Clamp(c.Y, 0f, 1f), 2.2f), MathF.Pow(Math.Clamp(c.Z, 0f, 1f), 2.2f), Math.Clamp(c.W, 0f, 1f));
 
     public const string Vertex = """
         #version 330
@@ -32,21 +38,75 @@ internal static class SurfaceShader
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            // The vertex colour in linear space, as the lighting works in it.
+            fragColor = vec4(pow(vertexColor.rgb, vec3(2.2)), vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>
+    /// The opaque look lit per vertex, for a view that moves on a slow GL: the same lighting as
+    /// <see cref="Fragment"/>'s, worked out at the vertices and blended across each triangle, so a
+    /// pixel costs next to nothing. Opaque surfaces are drawn with their backs culled, so the
+    /// normal faces the eye.
+    /// </summary>
+    public const string VertexLit = """
         #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 baseLinear;
+        uniform vec3 rimLinear;
+        uniform float rimStrength;
+        uniform float glossiness;
+        uniform vec3 keyDirection;
+        uniform vec3 fillDirection;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        uniform int orthographic;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 v = orthographic == 1 ? -viewForward : normalize(viewPosition - position);
+            float nv = clamp(dot(n, v), 0.0, 1.0);
+            vec3 albedo = baseLinear.rgb * pow(vertexColor.rgb, vec3(2.2));
+            float key = clamp((dot(n, keyDirection) + 0.3) / 1.3, 0.0, 1.0);
+            float fill = clamp((dot(n, fillDirection) + 0.5) / 1.5, 0.0, 1.0);
+            vec3 ambient = mix(vec3(0.10, 0.09, 0.09), vec3(0.30, 0.32, 0.38), 0.5 + 0.5 * n.y);
+            vec3 light = ambient + vec3(1.00, 0.97, 0.92) * key * key * 1.05 + vec3(0.55, 0.62, 0.75) * fill * 0.35;
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            vec3 h = normalize(keyDirection + v);
+            float specular = pow(max(dot(n, h), 0.0), mix(12.0, 120.0, gloss)) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
+            float grazing = 1.0 - nv;
+            vec3 color = albedo * light + vec3(specular) + rimLinear * (grazing * grazing * grazing) * rimStrength * 0.6;
+            fragColor = vec4(pow(color, vec3(1.0 / 2.2)), baseLinear.a * vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FragmentLit = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    /// <summary>The fragment program of one look.</summary>
+    public static string Fragment(int mode) => "#version 330\n#define MODE " + mode + "\n" + FragmentBody;
+
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 baseColor;
-        uniform vec4 rimColor;
+        uniform vec4 baseLinear;
+        uniform vec3 rimLinear;
         uniform float rimStrength;
         uniform float glossiness;
-        uniform int mode;
         uniform vec3 keyDirection;
         uniform vec3 fillDirection;
         uniform vec3 viewPosition;
@@ -55,7 +115,6 @@ internal static class SurfaceShader
         uniform float glassStrength;
         out vec4 finalColor;
 
-        vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
         vec3 toDisplay(vec3 c) { return pow(c, vec3(1.0 / 2.2)); }
 
         void main()
@@ -64,11 +123,14 @@ internal static class SurfaceShader
             if (!gl_FrontFacing) n = -n;
             vec3 v = orthographic == 1 ? -viewForward : normalize(viewPosition - fragPosition);
             float nv = clamp(dot(n, v), 0.0, 1.0);
+        #if MODE == 2
             // The highlight replaces a part's vertex colour rather than tinting it, so a selected
             // sub-view part glows the same cyan whatever its tissue colour.
-            vec4 vertexTint = mode == 2 ? vec4(1.0, 1.0, 1.0, fragColor.a) : fragColor;
-            vec4 tint = clamp(baseColor, 0.0, 1.0) * vertexTint;
-            vec3 albedo = toLinear(tint.rgb);
+            vec3 albedo = baseLinear.rgb;
+        #else
+            vec3 albedo = baseLinear.rgb * fragColor.rgb;
+        #endif
+            float alpha = baseLinear.a * fragColor.a;
 
             // Wrapped diffuse keeps the terminator soft, as on tissue.
             float key = clamp((dot(n, keyDirection) + 0.3) / 1.3, 0.0, 1.0);
@@ -82,33 +144,26 @@ internal static class SurfaceShader
             vec3 h = normalize(keyDirection + v);
             float shininess = mix(12.0, 120.0, gloss);
             float specular = pow(max(dot(n, h), 0.0), shininess) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
-            float fresnel = pow(1.0 - nv, 3.0);
-            vec3 rim = toLinear(clamp(rimColor.rgb, 0.0, 1.0)) * fresnel * rimStrength;
+            float grazing = 1.0 - nv;
 
             vec3 color;
-            float alpha = tint.a;
-            if (mode == 1)
-            {
-                // Glass shell of the organ's own colour: a clear, tinted body that lets the organs
-                // behind read through, and a saturated rim that follows the outline.
-                float edge = pow(1.0 - nv, 2.0);
-                vec3 edgeTint = toLinear(clamp(rimColor.rgb, 0.0, 1.0));
-                vec3 body = albedo * (light * 0.6 + 0.25) + edgeTint * 0.08;
-                vec3 edgeColor = edgeTint * (0.6 + 0.5 * max(rimStrength, 0.2));
-                color = mix(body, edgeColor, clamp(edge * 2.0, 0.0, 1.0)) + vec3(specular * 1.5);
-                float faint = tint.a * (0.14 + 0.7 * edge), clear = tint.a * 1.8 * (0.9 + 3.0 * edge);
-                alpha = clamp(mix(faint, clear, glassStrength) + specular, 0.0, 0.85);
-            }
-            else if (mode == 2)
-            {
-                // Glow: an emissive wash of the colour and a strong rim over the usual shading.
-                vec3 glowTint = mix(albedo, vec3(1.0), 0.25);
-                color = diffuse * 0.75 + albedo * 0.35 + glowTint * (pow(1.0 - nv, 1.6) * max(rimStrength, 0.5) * 1.4) + vec3(specular);
-            }
-            else
-            {
-                color = diffuse + vec3(specular) + rim * 0.6;
-            }
+        #if MODE == 1
+            // Glass shell of the organ's own colour: a clear, tinted body that lets the organs
+            // behind read through, and a saturated rim that follows the outline.
+            float edge = grazing * grazing;
+            vec3 body = albedo * (light * 0.6 + 0.25) + rimLinear * 0.08;
+            vec3 edgeColor = rimLinear * (0.6 + 0.5 * max(rimStrength, 0.2));
+            color = mix(body, edgeColor, clamp(edge * 2.0, 0.0, 1.0)) + vec3(specular * 1.5);
+            float faint = alpha * (0.14 + 0.7 * edge), clear = alpha * 1.8 * (0.9 + 3.0 * edge);
+            alpha = clamp(mix(faint, clear, glassStrength) + specular, 0.0, 0.85);
+        #elif MODE == 2
+            // Glow: an emissive wash of the colour and a strong rim over the usual shading.
+            vec3 glowTint = mix(albedo, vec3(1.0), 0.25);
+            color = diffuse * 0.75 + albedo * 0.35 + glowTint * (pow(grazing, 1.6) * max(rimStrength, 0.5) * 1.4) + vec3(specular);
+        #else
+            vec3 rim = rimLinear * (grazing * grazing * grazing) * rimStrength;
+            color = diffuse + vec3(specular) + rim * 0.6;
+        #endif
             finalColor = vec4(toDisplay(color), alpha);
         }
         """;

@@ -16,6 +16,7 @@ public sealed class UiRenderer : IDisposable
     private readonly SpriteCache _sprites;
     private readonly ScissorStack _clips = new();
     private float _screenHeight;
+    private Action<Rectangle>? _drawn;
 
     public UiRenderer(TextLayoutEngine layout, SpriteCache sprites)
     {
@@ -25,13 +26,18 @@ public sealed class UiRenderer : IDisposable
 
     public TextTextureCache Text => _text;
 
-    public void Draw(UiDrawList list, Vector2 windowSize)
+    public void Draw(UiDrawList list, Vector2 windowSize) => Draw(list, windowSize, BlendMode.Alpha, null);
+
+    /// <param name="blend">How the commands are blended (an off-screen image blends its own way).</param>
+    /// <param name="drawn">Told each rectangle, in raylib's top-left pixels, that a command may have drawn on.</param>
+    public void Draw(UiDrawList list, Vector2 windowSize, BlendMode blend, Action<Rectangle>? drawn)
     {
         _screenHeight = windowSize.Y;
+        _drawn = drawn;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetBlendMode(blend);
         _clips.Clear();
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
@@ -51,6 +57,7 @@ public sealed class UiRenderer : IDisposable
         }
         if (_clips.Depth > 0) Raylib_cs.Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        _drawn = null;
     }
 
     public void EndFrame() => _text.EndFrame();
@@ -69,6 +76,7 @@ public sealed class UiRenderer : IDisposable
     {
         if (c.Rect.Width <= 0 || c.Rect.Height <= 0) return;
         var rec = TopLeft(c.Rect);
+        _drawn?.Invoke(new Rectangle(rec.X - 1, rec.Y - 1, rec.Width + 2, rec.Height + 2));
         var fill = ColorConvert.ToRaylib(c.Color);
         float radius = MathF.Min(c.CornerRadius, MathF.Min(rec.Width, rec.Height) * 0.5f);
         if (fill.A > 0) FillRounded(rec, radius, fill);
@@ -108,6 +116,10 @@ public sealed class UiRenderer : IDisposable
         if (c.Rect.Width <= 0 || c.Rect.Height <= 0) return;
         var tint = ColorConvert.ToRaylib(c.Color);
         var rec = TopLeft(c.Rect);
+        // A turned image stays within the circle through its corners.
+        float reach = c.Rotation == 0 ? 0 : 0.5f * MathF.Sqrt(rec.Width * rec.Width + rec.Height * rec.Height);
+        _drawn?.Invoke(c.Rotation == 0 ? new Rectangle(rec.X - 1, rec.Y - 1, rec.Width + 2, rec.Height + 2)
+            : new Rectangle(rec.X + rec.Width * 0.5f - reach - 1, rec.Y + rec.Height * 0.5f - reach - 1, 2 * reach + 2, 2 * reach + 2));
         int w = (int)MathF.Round(rec.Width), h = (int)MathF.Round(rec.Height);
         if (c.Sprite == null || !_sprites.TryGet(c.Sprite, w, h, out var tex))
         {
@@ -153,6 +165,7 @@ public sealed class UiRenderer : IDisposable
             _ => rec.Y,
         };
         int px = (int)MathF.Round(x) - e.Padding, py = (int)MathF.Round(y) - e.Padding;
+        _drawn?.Invoke(new Rectangle(px, py, e.Texture.Width, e.Texture.Height));
         Raylib_cs.Raylib.DrawTexture(e.Texture, px, py, ColorConvert.ToRaylib(c.Color));
     }
 

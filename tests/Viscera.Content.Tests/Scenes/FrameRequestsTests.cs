@@ -142,6 +142,32 @@ public class FrameRequestsTests
         }
     }
 
+    [Theory]
+    [InlineData(200f)]
+    [InlineData(700f)]
+    public void A_fling_asks_for_frames_only_while_its_turning_shows(float pixels)
+    {
+        var s = new MainScene();
+        FramesUntilStill(s);
+        var host = s.Host;
+        var empty = s.EmptySpace();
+        host.Drag(empty.X - pixels / 2, empty.Y, empty.X + pixels / 2, empty.Y, 0.1f);
+        host.Up(empty.X + pixels / 2, empty.Y);
+        var time = host.Runtime.Time;
+        float release = time.UnscaledTime, last = release;
+        var f = Frames(s);
+        float turnedAt = s.Orbit.RotationYAxis;
+        while (f.NextFrameNow && time.UnscaledTime - release < 15f)
+        {
+            host.Step();
+            if (s.Orbit.RotationYAxis != turnedAt) { turnedAt = s.Orbit.RotationYAxis; last = time.UnscaledTime; }
+        }
+        Assert.False(f.NextFrameNow, "the fling still asks for frames after 15 s");
+        Assert.Equal(0f, s.Orbit.velocityX);
+        // It turned for a while, then ended within a few seconds, not in the many more an endless fade takes.
+        Assert.InRange(last - release, 1f, 5f);
+    }
+
     [Fact]
     public void The_automatic_orbit_asks_for_every_frame_while_it_turns()
     {

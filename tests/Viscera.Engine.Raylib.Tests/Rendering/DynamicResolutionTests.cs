@@ -11,12 +11,17 @@ public class DynamicResolutionTests
         d.Update(moving: true, 0.045f);
         Assert.Equal(0.75f, d.Scale);
         d.Update(moving: true, 0.045f);
+        Assert.Equal(0.5f, d.Scale);
+        Assert.False(d.LightsPerVertex);
+        d.Update(moving: true, 0.045f);
         d.Update(moving: true, 0.045f);
         Assert.Equal(DynamicResolution.Levels[^1], d.Scale);
+        Assert.True(d.LightsPerVertex, "the slowest level lights per vertex");
         // A slow frame while still changes nothing: a resting view is always drawn in full.
         d.Update(moving: false, 0.045f);
         d.Update(moving: false, 0.045f);
         Assert.Equal(1f, d.Scale);
+        Assert.False(d.LightsPerVertex);
         d.Update(moving: false, 0.045f);
         Assert.Equal(1f, d.Scale);
     }

@@ -24,28 +24,6 @@ public static class OrganShapes
             return -0.003f * MathF.Exp(-side * side / 0.00003f) * (q.Z > 0 ? 1 : 0);
         }, 0);
 
-    static Field RibCageInterior { get; } = Sdf.SuperEllipsoid(V(0, 1.31f, -0.012f), V(0.128f, 0.2f, 0.092f), 2.4f);
-
-    static Field Lung(float side)
-    {
-        var body = Sdf.Ellipsoid(V(0.072f * side, 1.325f, -0.014f), V(0.066f, 0.155f, 0.088f));
-        var mediastinum = Sdf.Box(V(0, 1.32f, 0.01f), V(0.022f, 0.2f, 0.12f), 0.01f)
-            .Union(Heart.Offset(0.006f), 0.02f)
-            .Union(Sdf.Capsule(V(0, 1.2f, SpineZ(1.2f)), V(0, 1.5f, SpineZ(1.5f)), 0.028f), 0.01f);
-        var lung = body.Intersect(RibCageInterior, 0.02f)
-            .Subtract(DiaphragmDomes.Offset(0.006f), 0.02f)
-            .Subtract(mediastinum, 0.012f);
-        if (side > 0) lung = lung.Subtract(Sdf.Ellipsoid(V(0.05f, 1.27f, 0.06f), V(0.03f, 0.04f, 0.03f)), 0.01f); // cardiac notch
-        // fissures between lobes: shallow grooves on the surface
-        var fissure = side < 0 ? V(-0.0f, 1.0f, -0.55f) : V(0.0f, 1.0f, -0.9f);
-        var fp = V(0.07f * side, side < 0 ? 1.33f : 1.32f, 0);
-        var n = Vector3.Normalize(fissure);
-        return lung.Displace(p => { var d = Vector3.Dot(p - fp, n); return -0.004f * MathF.Exp(-d * d / 0.00002f); }, 0);
-    }
-
-    public static Field RightLung { get; } = Lung(-1);
-    public static Field LeftLung { get; } = Lung(1);
-
     public static Field Larynx { get; } = Sdf.Union(0.004f,
         Tube.Make(new[] { T(0, 1.525f, 0.020f, 0.0145f), T(0, 1.505f, 0.024f, 0.016f), T(0, 1.488f, 0.025f, 0.012f), T(0, 1.476f, 0.026f, 0.0095f) }),
         Sdf.Ellipsoid(V(0, 1.507f, 0.037f), V(0.012f, 0.011f, 0.006f)),

@@ -7,7 +7,8 @@ namespace Viscera.ModelGen.Models;
 
 /// <summary>
 /// organs.glb: lymphatic, respiratory, circulatory and nervous organs, and the shared urinary
-/// organs, from the segmented body; the lungs and the spinal cord, which it lacks, are drawn.
+/// organs, from the segmented body; the spinal cord, which it lacks, is drawn, and the lungs are
+/// grown into the room it leaves for them (see LungFit).
 /// </summary>
 public static class OrgansModel
 {
@@ -23,8 +24,8 @@ public static class OrgansModel
         S("Larynx", "Thyroid cartilage|Cricoid cartilage|Epiglottis|.* (arytenoid|corniculate|cuneiform) cartilage", Palette.Cartilage, 1400),
         S("Trachea", "Trachea", Palette.Trachea, 1000),
         S("Bronchi", ".* main bronchus( proper)?|.*bronchial tree", Palette.Trachea, 1800),
-        new("Right Lung", RightLung, Palette.Lung, 0.003f, 2800) { Roughness = 0.8f, Fit = DrawnFit.Body },
-        new("Left Lung", LeftLung, Palette.Lung, 0.003f, 2600) { Roughness = 0.8f, Fit = DrawnFit.Body },
+        ObjectSpec.FromField("Right Lung", () => LungFit.Right, Palette.Lung, LungFit.Step, 2800) with { Roughness = 0.8f },
+        ObjectSpec.FromField("Left Lung", () => LungFit.Left, Palette.Lung, LungFit.Step, 2600) with { Roughness = 0.8f },
         S("Heart", "Wall of (left|right) atrium|Wall of ventricle", Palette.Heart, 2400),
         S("Aorta", "Ascending aorta|Arch of aorta|Descending thoracic aorta|Abdominal aorta|Brachiocephalic artery|.* (common carotid|subclavian|common iliac|external iliac) artery", Palette.Artery, 2000),
         S("Vena Cava", "(Superior|Inferior) vena cava|.* (brachiocephalic|common iliac|external iliac) vein", Palette.Vein, 1600),

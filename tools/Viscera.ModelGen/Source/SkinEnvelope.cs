@@ -22,10 +22,10 @@ public static class SkinEnvelope
     /// <summary>Gaps between parts narrower than twice this many cells are inside the body.</summary>
     const int CloseCells = 3;
 
-    /// <summary>The drawn shapes inside both bodies (the source has no lungs, diaphragm or abdominal wall).</summary>
+    /// <summary>The drawn shapes inside both bodies (the source has no diaphragm or abdominal wall; the lungs are filled in as they are grown).</summary>
     static IEnumerable<Field> Drawn => new[]
     {
-        OrganShapes.RightLung, OrganShapes.LeftLung, OrganShapes.SpinalCord, MuscleShapes.Abdominal,
+        OrganShapes.SpinalCord, MuscleShapes.Abdominal,
         DigestiveShapes.OralCavity, DigestiveShapes.Parotid,
     };
 
@@ -86,6 +86,8 @@ public static class SkinEnvelope
         foreach (var m in Parts) voxels.Fill(m);
         foreach (var drawn in female ? Drawn.Concat(Female) : Drawn) voxels.Fill(Fitted(drawn, DrawnFit.Body));
         voxels.Fill(Fitted(MuscleShapes.Diaphragm, DrawnFit.Diaphragm));
+        voxels.Fill(LungFit.Right);
+        voxels.Fill(LungFit.Left);
         foreach (var eye in Eyes(AnatomySource.Shared)) voxels.Fill(Sdf.Sphere(eye, EyeRadius));
         return voxels;
     }

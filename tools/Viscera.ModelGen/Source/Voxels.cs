@@ -34,7 +34,12 @@ public sealed class Voxels
 
     int Index(int x, int y, int z) => (z * Ny + y) * Nx + x;
 
-    Vector3 Centre(int x, int y, int z) => Origin + new Vector3(x, y, z) * Step;
+    public Vector3 Centre(int x, int y, int z) => Origin + new Vector3(x, y, z) * Step;
+
+    /// <summary>The value of one cell, by its flat index ((z * Ny + y) * Nx + x).</summary>
+    public float this[int index] { get => cells[index]; set => cells[index] = value; }
+
+    public int Count => cells.Length;
 
     /// <summary>Marks the cells inside a closed surface.</summary>
     public void Fill(Mesh mesh)
