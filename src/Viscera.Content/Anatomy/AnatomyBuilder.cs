@@ -23,7 +23,7 @@ public static class AnatomyBuilder
 
         var body = new BodyBuilder(scene, catalog, texts, catalog.BodyModels.Select(AssetLibrary.Model));
         body.Build();
-        OrganRegistry.Wire(scene, body, catalog);
+        OrganRegistry.Fill(scene, body, catalog);
         model.Body = body;
         model.Catalog = catalog;
         yield return 0.75f;
@@ -65,7 +65,7 @@ public static class AnatomyBuilder
         var bounds = StoredViews.WorldBounds(body.Body);
         // The view frames the digestive tract, the subject of the atlas, in the band between the
         // header and the organ menu; the rest of the body shows around it.
-        var tract = StoredViews.WorldBounds(body.Groups["Digestive System"].GetComponent<childActive>()!.Childgameobject);
+        var tract = StoredViews.WorldBounds(body.Groups[ScreenNames.DigestiveSystem].GetComponent<childActive>()!.Childgameobject);
         const float pitch = 8f;
         float size = StoredViews.FitSize(tract, pitch, 0f, margin: 1f / TractShare);
         // The band's middle lies below the screen's (the header is taller than the organ menu),
