@@ -10,7 +10,18 @@ namespace Viscera.ModelGen.Models;
 /// </summary>
 public static class MusclesModel
 {
-    static ObjectSpec S(string name, string parts, int triangles) => ObjectSpec.FromSource(name, () => Named(parts), Palette.Muscle, triangles);
+    /// <summary>
+    /// A muscle group remade in fine cells: the segmented muscles are thin sheets in places
+    /// (the trapezius, the serratus), which simplified as they are fold through themselves into
+    /// shards with sideways normals along their rims; as one rounded volume they simplify cleanly,
+    /// and the many small deep muscles under the surface no longer take the budget.
+    /// </summary>
+    static ObjectSpec S(string name, string parts, int triangles) =>
+        ObjectSpec.FromSource(name, () => Seamless(parts, Cell, SheetLevel), Palette.Muscle, triangles);
+
+    const float Cell = 0.0015f;
+    /// <summary>Below a half, so that a sheet thinner than the blur stays whole.</summary>
+    const float SheetLevel = 0.35f;
 
     /// <summary>The muscles of one arm, shoulder to wrist (the small muscles of the hand are left to the skin).</summary>
     static string Arm(string side) =>

@@ -1,20 +1,16 @@
 using System.Numerics;
 using Viscera.ModelGen.Source;
-using static Viscera.ModelGen.Models.OrganShapes;
 using static Viscera.ModelGen.Source.SourceMesh;
 
 namespace Viscera.ModelGen.Models;
 
 /// <summary>
 /// organs.glb: lymphatic, respiratory, circulatory and nervous organs, and the shared urinary
-/// organs, from the segmented body; the spinal cord, which it lacks, is drawn, and the lungs are
-/// grown into the room it leaves for them (see LungFit).
+/// organs, from the segmented body; the lungs and the spinal cord, which it lacks, are grown into
+/// the room it leaves for them (see LungFit and SpinalCanal).
 /// </summary>
 public static class OrgansModel
 {
-    /// <summary>The segmented spine lies further forward than the drawn one; the drawn cord follows it.</summary>
-    const float SpineForward = 0.023f;
-
     static ObjectSpec S(string name, string parts, Vector4 color, int triangles) => ObjectSpec.FromSource(name, () => Named(parts), color, triangles);
 
     public static ModelFile Build() => new("organs.glb", new List<ObjectSpec>
@@ -32,7 +28,7 @@ public static class OrgansModel
         S("Hepatic Portal Vein", "Hepatic portal vein|Splenic vein|(Superior|Inferior) mesenteric vein", Palette.PortalVein, 1000),
         S("Brain", "White matter of (left|right) cerebral hemisphere|(Left|Right) occipital lobe|(Left|Right) superior parietal lobule|Pons|Medulla oblongata", Palette.Brain, 3800),
         S("Cerebellum", "Cerebellum", Palette.Cerebellum, 1600),
-        new("Spinal Cord", SpinalCord, Palette.Nerve, 0.001f, 1400) { Fit = DrawnFit.BodyThen(SpineForward) },
+        ObjectSpec.FromField("Spinal Cord", () => SpinalCanal.Cord, Palette.Nerve, 0.001f, 1400),
         S("Kidneys", "(Left|Right) kidney", Palette.Kidney, 1400),
         S("Ureters", "(Left|Right) ureter", Palette.Ureter, 500),
         S("Urinary Bladder", "Urinary bladder", Palette.Bladder, 300),

@@ -50,22 +50,6 @@ public static class ReproductiveShapes
 
     public static Field FemaleUrethra { get; } = Tube.Make(new[] { T(0, 0.891f, 0.036f, 0.0026f), T(0, 0.872f, 0.042f, 0.0025f), T(0, 0.852f, 0.048f, 0.0024f) });
 
-    public static Field MammaryGlands { get; } = Sdf.Bilateral(BuildBreast());
-
-    static Field BuildBreast()
-    {
-        var nipple = V(0.088f, 1.275f, 0.125f);
-        var mound = Sdf.Ellipsoid(V(0.086f, 1.28f, 0.082f), V(0.062f, 0.06f, 0.045f));
-        // lobes radiate from the nipple; ducts converge on it
-        var lobes = mound.Displace(p =>
-        {
-            var q = p - nipple;
-            var a = MathF.Atan2(q.Y, q.X);
-            return 0.004f * MathF.Cos(a * 9) - 0.002f;
-        }, 0.004f);
-        return Sdf.Union(0.01f, lobes, Sdf.Cone(V(0.087f, 1.277f, 0.11f), nipple, 0.012f, 0.005f)).Intersect(BodySurface.Offset(-0.003f), 0.004f);
-    }
-
     public static Field PelvicFloor { get; } = BuildPelvicFloor();
 
     static Field BuildPelvicFloor()

@@ -5,7 +5,7 @@ namespace Viscera.ModelGen.Models;
 /// <summary>skin.glb: the male skin of the reference atlas, fitted to the segmented body (the female body has its own in female.glb).</summary>
 public static class SkinModel
 {
-    public const int Triangles = 14000;
+    public const int Triangles = 17000;
 
     /// <summary>
     /// A skin of the atlas fitted to the body; after simplifying, any vertex that the cut corners

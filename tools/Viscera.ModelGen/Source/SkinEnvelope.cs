@@ -8,7 +8,7 @@ namespace Viscera.ModelGen.Source;
 /// <summary>
 /// The segmented body as cells: every part of it (bones, muscles, organs) filled in, with the
 /// drawn shapes it lacks (the abdominal wall, the lungs, the eyeballs and, for the female body,
-/// its organs and breasts), blurred so that the level <see cref="Level"/> lies a few
+/// its organs), blurred so that the level <see cref="Level"/> lies a few
 /// millimetres outside them, as a skin over a lean body. The fitted skin holds it.
 /// </summary>
 public static class SkinEnvelope
@@ -29,10 +29,10 @@ public static class SkinEnvelope
         DigestiveShapes.OralCavity, DigestiveShapes.Parotid,
     };
 
-    /// <summary>The drawn female organs, inside the female body only.</summary>
+    /// <summary>The drawn female organs, inside the female body only (the breasts are the skin's own).</summary>
     static IEnumerable<Field> Female => new[]
     {
-        ReproductiveShapes.MammaryGlands, ReproductiveShapes.Uterus, ReproductiveShapes.Vagina, ReproductiveShapes.PelvicFloor,
+        ReproductiveShapes.Uterus, ReproductiveShapes.Vagina, ReproductiveShapes.PelvicFloor,
         ReproductiveShapes.FemaleUrethra, ReproductiveShapes.Ovaries, ReproductiveShapes.FallopianTubes,
     };
 

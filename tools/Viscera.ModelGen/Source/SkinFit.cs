@@ -25,7 +25,12 @@ public static class SkinFit
     /// fingers are straight) is wrapped too, and the surface cannot pass through itself where
     /// the turned arms and the brought-in thighs meet the trunk.
     /// </summary>
-    public static Mesh Surface(string file, bool female)
+    public static Mesh Surface(string file, bool female) =>
+        Surfaces.GetOrAdd((file, female), key => new Lazy<Mesh>(() => Make(key.File, key.Female))).Value;
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(string File, bool Female), Lazy<Mesh>> Surfaces = new();
+
+    static Mesh Make(string file, bool female)
     {
         var skin = Fitted(AtlasOrgans.Read(file));
         var margin = Margin(female);
@@ -43,11 +48,14 @@ public static class SkinFit
         cells.Splat(skin);
         cells.FillCavities(1);
         cells.Blur(RemeshBlur);
-        cells.Max(SkinEnvelope.Margin(box, RemeshCell, female, gaps: 1));
+        // the parts' margin taken a little further out here, so the simplified surface keeps it at the fingertips
+        cells.Max(SkinEnvelope.Margin(box, RemeshCell, female, gaps: 1), MarginReach);
         return Mesher.Extract(cells.ToField(0.5f, MathF.Min(RemeshBlur, SkinEnvelope.MarginBlur)), RemeshCell);
     }
 
     const int PushRounds = 3;
+    const float SpreadFade = 0.7f;
+    const float MarginReach = 1.4f;
     const float RemeshCell = 0.003f;
     const float RemeshBlur = 0.002f;
 
@@ -72,7 +80,11 @@ public static class SkinFit
         return p;
     }
 
-    /// <summary>Spreads each vertex's push to its neighbours (never lessening it), a few rings out.</summary>
+    /// <summary>
+    /// Spreads each vertex's push to its neighbours a few rings out, fading ring by ring (a
+    /// vertex takes its neighbours' faded mean only where that is the larger push), so a push
+    /// raises a tapering bump and never a fin.
+    /// </summary>
     static void SmoothDisplacement(Mesh mesh, Vector3[] moved)
     {
         var neighbours = Neighbours(mesh);
@@ -83,7 +95,7 @@ public static class SkinFit
             {
                 var sum = Vector3.Zero;
                 foreach (var j in neighbours[i]) sum += moved[j];
-                var mean = neighbours[i].Count > 0 ? sum / neighbours[i].Count : Vector3.Zero;
+                var mean = neighbours[i].Count > 0 ? SpreadFade * sum / neighbours[i].Count : Vector3.Zero;
                 if (mean.LengthSquared() > moved[i].LengthSquared()) next[i] = mean;
             }
             Array.Copy(next, moved, next.Length);

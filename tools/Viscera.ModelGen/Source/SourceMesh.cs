@@ -57,12 +57,12 @@ public static class SourceMesh
     /// <summary>
     /// Touching or overlapping parts (the segments of the liver)
     /// remade as one surface without the seams between them: each filled into fine cells, blurred
-    /// and taken at the half level.
+    /// and taken at the half level (or lower, which keeps thin sheets whole and rounds their rims).
     /// </summary>
-    public static Mesh Seamless(string pattern, float cell = 0.0015f)
+    public static Mesh Seamless(string pattern, float cell = 0.0015f, float level = 0.5f)
     {
         var cells = Cells(Separate(pattern), cell);
-        return Mesher.Extract(cells.ToField(0.5f, 1.5f * cell), cell);
+        return Mesher.Extract(cells.ToField(level, 1.5f * cell), cell);
     }
 
     /// <summary>The cells inside any of the parts (each filled on its own, so overlaps stay inside), lightly blurred.</summary>
