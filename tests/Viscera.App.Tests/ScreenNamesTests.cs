@@ -10,8 +10,10 @@ public class ScreenNamesTests
 {
     // A lookup by name whose argument starts as a string literal (plain, verbatim or interpolated):
     // the scene's own lookups, and the bindings' short forms of them (an object, a button's
-    // listener, a click, whether an object is active).
-    private static readonly Regex LiteralLookup = new(@"\b(Find|FindAny|FindChild|Exists|Require|O|Bind|Click|Active)\(\s*(\$|@)*""");
+    // listener, a click, whether an object is active), and the panel helpers, which take the name
+    // after the runtime.
+    private static readonly Regex LiteralLookup = new(
+        @"\b(Find|FindAny|FindChild|Exists|Require|O|Bind|Click|Active)\(\s*(\$|@)*""|\bPanelFlags\.\w+(<\w+>)?\(\s*[Rr]untime\s*,\s*(\$|@)*""");
 
     internal static IEnumerable<string> LiteralLookups(string source)
     {
@@ -56,6 +58,10 @@ public class ScreenNamesTests
     [InlineData("Bind(\"ExitButton\", popup.Quit);", true)]
     [InlineData("new(\"animation\", () => Active(ScreenNames.AnimationPanel), () => Click(\"Return3DButton\"))", true)]
     [InlineData("Bind(ScreenNames.ExitButton, popup.Quit);", false)]
+    [InlineData("PanelFlags.Set(Runtime, \"popup menu\", \"back\", false);", true)]
+    [InlineData("if (PanelFlags.On<viewpanhide>(Runtime, \"SideMenuInOut\") is { } side) side.hidek();", true)]
+    [InlineData("PanelFlags.Set(Runtime, ScreenNames.PopupMenu, \"back\", false);", false)]
+    [InlineData("PanelFlags.Set(menu, \"back\", true);", false)]
     [InlineData("var row = ListButton(scene, list, \"Layer row \" + title, text);", false)]
     public void A_literal_lookup_is_found_and_a_named_one_is_not(string line, bool literal)
     {

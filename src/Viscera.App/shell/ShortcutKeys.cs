@@ -7,11 +7,16 @@ namespace Viscera.App;
 /// </summary>
 public class ShortcutKeys : Component
 {
-    public Action? search;
-    public Action? screenshot;
-    public Func<bool>? tourOpen;
-    public Action? previousPage;
-    public Action? nextPage;
+    public search_? searchPanel;
+    public InputField? searchField;
+    public Button? searchButton;
+    public viewscript? views;
+    public SceneObject? drawingPanel;
+    public screenshot? drawingShare;
+    public Button? screenshotButton;
+    public SceneObject? tour;
+    public Button? previousPage;
+    public Button? nextPage;
 
     public static bool ControlHeld(InputState input) => input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
 
@@ -20,12 +25,37 @@ public class ShortcutKeys : Component
         if (ControlHeld(Input))
         {
             if (Input.GetKeyDown(KeyCode.Q)) Runtime.Quit();
-            else if (Input.GetKeyDown(KeyCode.F)) search?.Invoke();
-            else if (Input.GetKeyDown(KeyCode.S)) screenshot?.Invoke();
+            else if (Input.GetKeyDown(KeyCode.F)) Search();
+            else if (Input.GetKeyDown(KeyCode.S)) Screenshot();
             return;
         }
-        if (tourOpen?.Invoke() != true) return;
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) previousPage?.Invoke();
-        else if (Input.GetKeyDown(KeyCode.RightArrow)) nextPage?.Invoke();
+        if (tour is not { ActiveInHierarchy: true }) return;
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) Page(previousPage);
+        else if (Input.GetKeyDown(KeyCode.RightArrow)) Page(nextPage);
+    }
+
+    /// <summary>Into the search field when the search is open; otherwise the search opens, in the place of the views menu if that is up.</summary>
+    public void Search()
+    {
+        if (searchPanel is { clicked: true })
+        {
+            searchField?.ActivateInputField();
+            return;
+        }
+        if (views is { clicked: false }) views.click_();
+        searchButton?.Click();
+    }
+
+    /// <summary>In drawing mode the drawing is shared; elsewhere as the popup menu's screenshot.</summary>
+    public void Screenshot()
+    {
+        if (drawingPanel is { ActiveInHierarchy: true }) drawingShare?.shairescren();
+        else screenshotButton?.Click();
+    }
+
+    /// <summary>A tour arrow pages only while it is shown.</summary>
+    private static void Page(Button? arrow)
+    {
+        if (arrow is { SceneObject.ActiveInHierarchy: true }) arrow.Click();
     }
 }

@@ -62,12 +62,12 @@ public class View_select : Component
         if (Main is { } k) k.viweclickon = false;
     }
 
-    public void colon_f() => CutView(0, "Colon", "Colon");
-    public void liver_crossf() => CutView(1, "Liver Cut", "Liver Cut");
-    public void pancer_F() => CutView(2, "Pencrease", "Pencrease");
-    public void Stomach__img_Stomach_F() => CutView(3, "Stomach cut", "Stomach cut");
-    public void smallvillif() => CutView(4, "Villi", "Villi");
-    public void DigestiveSystem_F() => CutView(null, "Stomach cut", null);
+    public void colon_f() => CutView(0, ScreenNames.ColonCut, ScreenNames.ColonCut);
+    public void liver_crossf() => CutView(1, ScreenNames.LiverCut, ScreenNames.LiverCut);
+    public void pancer_F() => CutView(2, ScreenNames.PancreasCut, ScreenNames.PancreasCut);
+    public void Stomach__img_Stomach_F() => CutView(3, ScreenNames.StomachCut, ScreenNames.StomachCut);
+    public void smallvillif() => CutView(4, ScreenNames.VilliCut, ScreenNames.VilliCut);
+    public void DigestiveSystem_F() => CutView(null, ScreenNames.StomachCut, null);
 
     private void CutView(int? number, string cutName, string? title)
     {

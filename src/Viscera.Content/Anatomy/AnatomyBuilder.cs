@@ -16,14 +16,17 @@ public static class AnatomyBuilder
         knowobjects.DefaultInformationText = texts.Default;
         knowobjects.SelectionPrompt = ScreenTexts.SelectPrompt;
         var loads = ModelFiles(catalog).Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
-        while (!loads.All(t => t.IsCompleted)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;
+        // Each step waits a little for the loads instead of asking again at once: a build run in one
+        // go (or within a frame's budget) would otherwise spin a core the loading threads want.
+        var all = (IAsyncResult)Task.WhenAll(loads);
+        while (!all.AsyncWaitHandle.WaitOne(2)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;
         // The first failure as it was thrown (a missing or damaged model file), not wrapped.
         foreach (var t in loads) t.GetAwaiter().GetResult();
         yield return 0.55f;
 
         var body = new BodyBuilder(scene, catalog, texts, catalog.BodyModels.Select(AssetLibrary.Model));
         body.Build();
-        OrganRegistry.Wire(scene, body, catalog);
+        OrganRegistry.Fill(scene, body, catalog);
         model.Body = body;
         model.Catalog = catalog;
         yield return 0.75f;
@@ -65,7 +68,7 @@ public static class AnatomyBuilder
         var bounds = StoredViews.WorldBounds(body.Body);
         // The view frames the digestive tract, the subject of the atlas, in the band between the
         // header and the organ menu; the rest of the body shows around it.
-        var tract = StoredViews.WorldBounds(body.Groups["Digestive System"].GetComponent<childActive>()!.Childgameobject);
+        var tract = StoredViews.WorldBounds(body.Groups[ScreenNames.DigestiveSystem].GetComponent<childActive>()!.Childgameobject);
         const float pitch = 8f;
         float size = StoredViews.FitSize(tract, pitch, 0f, margin: 1f / TractShare);
         // The band's middle lies below the screen's (the header is taller than the organ menu),

@@ -18,7 +18,7 @@ public static class OrganRegistry
     /// <summary>The organs in registry order.</summary>
     public static SceneObject[] Organs(BodyBuilder body, AnatomyCatalog catalog) => Order(catalog).Select(n => body.Organs[n]).ToArray();
 
-    public static void Wire(Scene scene, BodyBuilder body, AnatomyCatalog catalog)
+    public static void Fill(Scene scene, BodyBuilder body, AnatomyCatalog catalog)
     {
         var game = scene.Require(ScreenNames.Game);
         var camera = scene.Require(ScreenNames.CameraSystem);

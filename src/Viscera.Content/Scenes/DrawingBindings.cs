@@ -2,15 +2,14 @@
 namespace Viscera.Content;
 
 /// <summary>
-/// Wires drawing and sharing: drawing mode on the main camera, the draw button and its menu, the
-/// drawing tools, the picture share and the text share of the popup menu.
+/// Drawing: drawing mode on the main camera and its tools, the picture share, and the draw button
+/// with its menu. The popup menu's screenshot and text share are bound with the popup menu.
 /// </summary>
 public static class DrawingBindings
 {
     public static void Apply(Scene scene)
     {
         SceneObject O(string name) => scene.Require(name);
-        void Bind(string button, Action action) => O(button).GetComponent<Button>()!.AddListener(action);
         var promo = PromotionTexts.Current;
 
         var drawing = O(ScreenNames.MainCamera).AddComponent<OnScreenDrawing>();
@@ -41,36 +40,23 @@ public static class DrawingBindings
         share.Message = O(ScreenNames.DrawingMessage);
         share.MessageLabel = O(ScreenNames.DrawingMessageText).GetComponent<TextLabel>();
 
-        var text = O(ScreenNames.ShareAppButton).AddComponent<ShareAppText>();
-        text.subject = promo.ShareAppTitle;
-        text.body = ShareAppText.BodyFor(promo.ShareAppTitle, promo.ShareAppLink);
-        text.appTitle = promo.ShareAppTitle;
-        text.storeLink = promo.ShareAppLink;
-
         var hint = O(ScreenNames.DrawingHintClose).AddComponent<shareiosclick>();
         hint.g1 = O(ScreenNames.DrawingHint);
 
-        Bind(ScreenNames.OrangeButton, drawing.colororange);
-        Bind(ScreenNames.GreenButton, drawing.colorogreen);
-        Bind(ScreenNames.PinkButton, drawing.colorpink);
-        Bind(ScreenNames.ClearDrawingButton, drawing.clarescren);
-        Bind(ScreenNames.ShareDrawingButton, share.shairescren);
-        Bind(ScreenNames.CloseDrawingButton, drawing.ExitDroing);
-        Bind(ScreenNames.DrawingHintClose, hint.clickshare);
-        Bind(ScreenNames.DrawButton, button.click_);
-        // The menu's entries close it, then enter drawing mode; the screenshot also shares at once.
-        Bind(ScreenNames.StartDrawingButton, () => { button.click_(); drawing.hidek(); });
-        Bind(ScreenNames.DrawMenuScreenshotButton, () => { button.click_(); Snapshot(drawing, share); });
-        Bind(ScreenNames.ScreenshotButton, () => { ClosePopup(scene); Snapshot(drawing, share); });
-        Bind(ScreenNames.ShareAppButton, () => { ClosePopup(scene); text.shareText(); });
-    }
+        var menu = O(ScreenNames.DrawMenu).AddComponent<DrawMenuEntries>();
+        menu.button = button;
+        menu.drawing = drawing;
+        menu.share = share;
 
-    /// <summary>A screenshot from outside drawing mode: enter it (the picture then carries the watermark), then share.</summary>
-    private static void Snapshot(OnScreenDrawing drawing, screenshot share)
-    {
-        drawing.hidek();
-        if (drawing.canwrite) share.shairescren();
+        scene.Bind(ScreenNames.OrangeButton, drawing.colororange);
+        scene.Bind(ScreenNames.GreenButton, drawing.colorogreen);
+        scene.Bind(ScreenNames.PinkButton, drawing.colorpink);
+        scene.Bind(ScreenNames.ClearDrawingButton, drawing.clarescren);
+        scene.Bind(ScreenNames.ShareDrawingButton, share.shairescren);
+        scene.Bind(ScreenNames.CloseDrawingButton, drawing.ExitDroing);
+        scene.Bind(ScreenNames.DrawingHintClose, hint.clickshare);
+        scene.Bind(ScreenNames.DrawButton, button.click_);
+        scene.Bind(ScreenNames.StartDrawingButton, menu.StartDrawing);
+        scene.Bind(ScreenNames.DrawMenuScreenshotButton, menu.TakeScreenshot);
     }
-
-    private static void ClosePopup(Scene scene) => scene.Find(ScreenNames.PopupMenu)?.GetComponent<AnimationStateMachine>()?.SetBool("back", false);
 }

@@ -50,33 +50,17 @@ public static class KeyBindings
         var view = O(ScreenNames.CameraSystem).AddComponent<ViewKeys>();
         view.back = back;
         view.wholeSystem = O(ScreenNames.WholeModelView).GetComponent<SmoothOrbitViewchanger12>();
-        O(ScreenNames.ResetViewButton).GetComponent<Button>()!.AddListener(view.Home);
 
-        var field = O(ScreenNames.SearchField).GetComponent<InputField>()!;
         var shortcuts = O(ScreenNames.Game).AddComponent<ShortcutKeys>();
-        shortcuts.search = () =>
-        {
-            if (search.clicked)
-            {
-                field.ActivateInputField();
-                return;
-            }
-            // The views menu stands in the search panel's way; the search takes its place.
-            if (!views.clicked) views.click_();
-            Click(ScreenNames.SearchButton);
-        };
-        var drawingShare = O(ScreenNames.ScreenshotShare).GetComponent<screenshot>()!;
-        shortcuts.screenshot = () =>
-        {
-            if (Active(ScreenNames.DrawingPanel)) drawingShare.shairescren();
-            else Click(ScreenNames.ScreenshotButton);
-        };
-        shortcuts.tourOpen = () => Active(ScreenNames.TourPanel);
-        void Page(string button)
-        {
-            if (Active(button)) Click(button);
-        }
-        shortcuts.previousPage = () => Page(ScreenNames.TourPrevButton);
-        shortcuts.nextPage = () => Page(ScreenNames.TourNextButton);
+        shortcuts.searchPanel = search;
+        shortcuts.searchField = O(ScreenNames.SearchField).GetComponent<InputField>();
+        shortcuts.searchButton = O(ScreenNames.SearchButton).GetComponent<Button>();
+        shortcuts.views = views;
+        shortcuts.drawingPanel = O(ScreenNames.DrawingPanel);
+        shortcuts.drawingShare = O(ScreenNames.ScreenshotShare).GetComponent<screenshot>();
+        shortcuts.screenshotButton = O(ScreenNames.ScreenshotButton).GetComponent<Button>();
+        shortcuts.tour = O(ScreenNames.TourPanel);
+        shortcuts.previousPage = O(ScreenNames.TourPrevButton).GetComponent<Button>();
+        shortcuts.nextPage = O(ScreenNames.TourNextButton).GetComponent<Button>();
     }
 }

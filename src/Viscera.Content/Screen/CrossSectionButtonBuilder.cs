@@ -11,10 +11,10 @@ namespace Viscera.Content;
 public static class CrossSectionButtonBuilder
 {
     /// <summary>The views the button opens, by index: the five cuts, the whole model, the teeth and the vertebra.</summary>
-    private static readonly string[] Roots = [.. ScreenNames.CutRoots, ScreenNames.Body, ScreenNames.TeethCut, ScreenNames.VertebraRoot];
+    public static readonly string[] Roots = [.. ScreenNames.CutRoots, ScreenNames.Body, ScreenNames.TeethCut, ScreenNames.VertebraRoot];
     /// <summary>The group label's text while each view is shown: the cut names, as the views menu writes them.</summary>
-    private static readonly string[] Titles = [.. SCRIPTQUID.CutNames, ScreenTexts.StartGroup, "Teeth", "Vertebra"];
-    private static readonly Sprite[] RootIcons = { Icons.Wave, Icons.Drop, Icons.Cluster, Icons.Logo, Icons.Villi, Icons.Views, Icons.Tooth, Icons.Vertebra };
+    public static readonly string[] Titles = [.. SCRIPTQUID.CutNames, ScreenTexts.StartGroup, "Teeth", "Vertebra"];
+    public static readonly Sprite[] RootIcons = { Icons.Wave, Icons.Drop, Icons.Cluster, Icons.Logo, Icons.Villi, Icons.Views, Icons.Tooth, Icons.Vertebra };
     public const int TeethIndex = 6, VertebraIndex = 7, FirstChoice = 1;
 
     /// <summary>The organs whose selection chooses a view: the name the button shows and the view's index.</summary>
@@ -40,45 +40,5 @@ public static class CrossSectionButtonBuilder
         Icon(scene, b, ScreenNames.CrossSectionIcon, RootIcons[FirstChoice], Theme.Accent, 24, Left, new Vector2(26, 0));
         Text(scene, b, ScreenNames.CrossSectionText, ScreenTexts.CrossSection, Theme.LabelSize + 1, Theme.Text, TextAlign.MiddleLeft, Theme.Bold,
             left: 48, right: 16);
-    }
-
-    /// <summary>Gives the button its component once the views it switches between exist.</summary>
-    public static void Wire(Scene scene)
-    {
-        var b = scene.Require(ScreenNames.CrossSectionButton);
-        var quid = b.AddComponent<SCRIPTQUID>();
-        quid.t = scene.Require(ScreenNames.CrossSectionText).GetComponent<TextLabel>();
-        quid.img = scene.Require(ScreenNames.CrossSectionIcon).GetComponent<Image>();
-        quid.materials_FOR_SCENCE = RootIcons;
-        quid.CUTS_GAMAMEOBJECT = Roots.Select(scene.Require).ToArray();
-        quid.parant = scene.Require(ScreenNames.Body);
-        quid.infopan = scene.Require(ScreenNames.InfoPanAnimation);
-        quid.showvertibra = true;
-        quid.material_nom = FirstChoice;
-        var choice = b.AddComponent<CrossSectionChoice>();
-        choice.button = quid;
-        foreach (var (organ, c) in Choices) choice.Choices[organ] = c;
-
-        TextLabel Label(string name) => scene.Require(name).GetComponent<TextLabel>()!;
-        var title = Label(ScreenNames.ObjectName);
-        var group = Label(ScreenNames.GroupName);
-        var content = Label(ScreenNames.InfoContent);
-        b.GetComponent<Button>()!.AddListener(() =>
-        {
-            quid.OnPress();
-            int shown = quid.disestive_off ? quid.material_nom : SCRIPTQUID.WholeModel;
-            if (shown < 0 || shown >= Roots.Length) return;
-            // The title of the organ or part left behind goes; the label names the view now shown.
-            title.Text = ScreenTexts.SelectPrompt;
-            content.Text = knowobjects.DefaultInformationText;
-            group.Text = OrganNames.Display(Titles[shown]);
-        });
-        // When the views menu brings the whole system back over a cross-section the button opened,
-        // the button shows the way to the cross-section again (this runs after the menu's own handler).
-        var body = quid.parant;
-        scene.Require(ScreenNames.DigestiveSystemButton).GetComponent<Button>()!.AddListener(() =>
-        {
-            if (quid.disestive_off && body.ActiveSelf) quid.desestive();
-        });
     }
 }

@@ -69,26 +69,6 @@ public static class HelpPanelBuilder
         panel.SetActive(false);
     }
 
-    /// <summary>The help button and the help's own controls, once "Game" and the side menu stand.</summary>
-    public static void Wire(Scene scene)
-    {
-        var help = scene.Require(ScreenNames.Game).AddComponent<helpscript>();
-        help.helppanel = scene.Require(ScreenNames.HelpPanel);
-        help.Helpg = scene.Require(ScreenNames.HelpIcon);
-        help.G = scene.Require(ScreenNames.LabelButton);
-        help.c = Theme.Text;
-        help.sel = Theme.Accent;
-        var picture = scene.Require(ScreenNames.HelpPicture);
-        picture.GetComponent<Button>()!.AddListener(picture.GetComponent<helpimgauto>()!.exit);
-        scene.Require(ScreenNames.HelpDoneButton).GetComponent<Button>()!.AddListener(help.touchexit);
-        scene.Require(ScreenNames.HelpButton).GetComponent<Button>()!.AddListener(() =>
-        {
-            // A help picture closed by a click is made inactive; the help button brings it back.
-            picture.SetActive(true);
-            help.click_();
-        });
-    }
-
     private static void Follow(SceneObject o, HelpPictures.Version version, SceneObject bg)
     {
         var auto = o.AddComponent<helpimgauto>();

@@ -29,14 +29,7 @@ public static class LabelOverlayBuilder
         dark.SetActive(false);
 
         var main = scene.Require(ScreenNames.MainPanel);
-        var button = IconButton(scene, main, ScreenNames.LabelButton, ScreenNames.LabelIcon, Icons.Label, BottomRight, new Vector2(-Theme.Margin, 96));
-        var overlay = button.AddComponent<Label_script>();
-        overlay.BGcheak = scene.Require(ScreenNames.BackgroundButton);
-        overlay.iimg = scene.Require(ScreenNames.LabelIcon).GetComponent<Image>();
-        overlay.blackl = dark;
-        overlay.Whitel = light;
-        overlay.MainObjparent = scene.Require(ScreenNames.OrganMenu);
-        button.GetComponent<Button>()!.AddListener(overlay.hidek);
+        IconButton(scene, main, ScreenNames.LabelButton, ScreenNames.LabelIcon, Icons.Label, BottomRight, new Vector2(-Theme.Margin, 96));
     }
 
     private static void MakeSet(Scene scene, SceneObject set, Color text, Color line)

@@ -54,30 +54,4 @@ public static class LanguagePanelBuilder
 
     /// <summary>The check that marks the chosen language, by language id.</summary>
     public static string[] CheckNames => ScreenNames.LanguageButtons.Select(n => n.Replace("Button", "Check")).ToArray();
-
-    /// <summary>The language table on "Canvas", the panel toggle on "language_BG" and the language buttons.</summary>
-    public static void Wire(Scene scene, SceneObject canvas)
-    {
-        var table = canvas.AddComponent<maltylanguage>();
-        table.font = Fonts;
-        table.hindikruti = HindiKruti;
-        table.lebles = new[] { ScreenNames.XrayLabel, ScreenNames.XrayOthersLabel, ScreenNames.HideLabel, ScreenNames.HideOthersLabel }
-            .Select(n => scene.Require(n).GetComponent<TextLabel>()!).ToArray();
-        table.objnametxt = scene.Require(ScreenNames.ObjectName).GetComponent<TextLabel>();
-        table.objinfo = scene.Require(ScreenNames.InfoContent).GetComponent<TextLabel>();
-        canvas.AddComponent<maltycolorgame>();
-
-        var toggle = scene.Require(ScreenNames.LanguageHolder).AddComponent<language_seting>();
-        toggle.Language_g = scene.Require(ScreenNames.LanguagePanel);
-        toggle.ii = scene.Require(ScreenNames.LanguageIcon);
-        toggle.c = Theme.Text;
-        scene.Require(ScreenNames.LanguageButton).GetComponent<Button>()!.AddListener(toggle.click_);
-        for (int i = 0; i < ScreenNames.LanguageButtons.Length; i++)
-        {
-            var button = scene.Require(ScreenNames.LanguageButtons[i]);
-            var choice = button.AddComponent<languag_btnClick>();
-            choice.ID = i;
-            button.GetComponent<Button>()!.AddListener(choice.on_click);
-        }
-    }
 }

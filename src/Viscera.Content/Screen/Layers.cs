@@ -5,7 +5,8 @@ namespace Viscera.Content;
 
 /// <summary>
 /// The layer side menu's buttons: one row per layer naming its groups, with a status dot that the
-/// layer menu paints ON while the layer is fully shown and OFF otherwise.
+/// layer menu paints ON while the layer is fully shown and OFF otherwise. A row's click is bound in
+/// <see cref="LayerMenuBindings"/>.
 /// </summary>
 public static class Layers
 {
@@ -38,7 +39,7 @@ public static class Layers
         for (int i = 0; i < All.Length; i++)
         {
             var layer = All[i];
-            var button = ListButton(scene, list, "Layer row " + layer.Title, "Layer text " + layer.Title, layer.Title, i * row, row - 4, Icons.Layers);
+            var button = ListButton(scene, list, RowName(layer), "Layer text " + layer.Title, layer.Title, i * row, row - 4, Icons.Layers);
             var dot = At(scene, button, layer.StatusName, Right, new Vector2(-18, 0), new Vector2(12, 12));
             var img = dot.AddComponent<Image>();
             img.CornerRadius = 6;
@@ -47,7 +48,6 @@ public static class Layers
             var toggle = dot.AddComponent<layer_show_hide>();
             toggle.objname1 = layer.Group1;
             foreach (var (n, name) in layer.More) SetGroup(toggle, n, name);
-            button.GetComponent<Button>()!.AddListener(toggle.onclick);
             statuses.Add(dot);
         }
         list.RectTransform!.SizeDelta = new Vector2(list.RectTransform.SizeDelta.X, All.Length * row);
@@ -57,6 +57,9 @@ public static class Layers
         manager.myColor = Off;
         return manager;
     }
+
+    /// <summary>The row of a layer, whose click shows or hides it.</summary>
+    public static string RowName(Layer layer) => "Layer row " + layer.Title;
 
     private static void SetGroup(layer_show_hide t, int n, string name)
     {

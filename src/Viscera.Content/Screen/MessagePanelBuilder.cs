@@ -5,7 +5,7 @@ namespace Viscera.Content;
 
 /// <summary>
 /// The message panel: a card at the top centre that slides down while its flag "slidein" is true
-/// and away when its button is pressed. It starts away.
+/// and away when its button is pressed (<see cref="MessagePanelBindings"/>). It starts away.
 /// </summary>
 public static class MessagePanelBuilder
 {
@@ -21,7 +21,5 @@ public static class MessagePanelBuilder
         UiBuilder.Panel(close, Theme.AccentSoft, 20);
         Button(close, ButtonLook.Ghost);
         UiBuilder.Text(scene, close, "MessageCloseText", ScreenTexts.MessageClose, Theme.LabelSize + 1, Theme.Accent, TextAlign.MiddleCenter, Theme.Bold);
-        var messages = panel.AddComponent<erroemsgs>();
-        close.GetComponent<Button>()!.AddListener(messages.close);
     }
 }

@@ -53,35 +53,13 @@ public static class SearchPanelBuilder
         ScrollList(scene, panel, ScreenNames.SuggestionScroll, ScreenNames.SuggestionList, left: 0, bottom: 8, right: 0, top: 108);
     }
 
-    /// <summary>
-    /// Once the registry stands: one suggestion row per organ, the list's component, the search
-    /// button's component on "Canvas", and the bindings of the search and close buttons.
-    /// </summary>
-    public static search_ Wire(Scene scene, SceneObject canvas, kmain main)
+    /// <summary>The suggestion rows, one per organ of the registry, built once it stands.</summary>
+    public static SceneObject[] BuildRows(Scene scene, int count)
     {
         var list = scene.Require(ScreenNames.SuggestionList);
-        var rows = new SceneObject[main.Brain.Length];
+        var rows = new SceneObject[count];
         for (int i = 0; i < rows.Length; i++)
-        {
             rows[i] = ListButton(scene, list, "Suggestion " + i, "Suggestion text " + i, "", i * RowHeight, RowHeight - 4);
-            var pick = rows[i].AddComponent<butonclick>();
-            rows[i].GetComponent<Button>()!.AddListener(pick.TaskOnClick);
-        }
-        list.AddComponent<RowListHeight>().RowHeight = RowHeight;
-        var field = scene.Require(ScreenNames.SearchField).GetComponent<InputField>()!;
-        var suggestions = list.AddComponent<bo>();
-        suggestions.mainInputField = field;
-        suggestions.items = rows;
-
-        var search = canvas.AddComponent<search_>();
-        search.suggestions = suggestions;
-        search.SearchG = scene.Require(ScreenNames.SearchCard);
-        search.ii = scene.Require(ScreenNames.SearchIcon);
-        search.c = Theme.Text;
-        search.myScrollRect = scene.Require(ScreenNames.SuggestionScroll).GetComponent<ScrollView>();
-        search.serch = field;
-        scene.Require(ScreenNames.SearchButton).GetComponent<Button>()!.AddListener(search.click_);
-        scene.Require(ScreenNames.SearchCloseButton).GetComponent<Button>()!.AddListener(search.click_);
-        return search;
+        return rows;
     }
 }

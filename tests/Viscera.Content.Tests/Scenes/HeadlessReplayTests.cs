@@ -33,8 +33,10 @@ public class HeadlessReplayTests
             var player = MainScene().PlayReplay(RepoFile("docs/gallery/" + file), output);
             Assert.True(player.Finished || player.QuitRequested, "the replay did not reach its end");
             Assert.Equal(0, player.Failures);
-            var picture = Assert.Single(player.Written);
-            Assert.True(File.Exists(Path.Combine(output, picture)), $"{picture} was not written");
+            // A replay may show a view before and after (the lungs in the rib cage, then one lung alone).
+            Assert.NotEmpty(player.Written);
+            foreach (var picture in player.Written)
+                Assert.True(File.Exists(Path.Combine(output, picture)), $"{picture} was not written");
         }
         finally { Directory.Delete(output, recursive: true); }
     }

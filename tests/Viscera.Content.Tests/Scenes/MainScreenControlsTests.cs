@@ -3,17 +3,35 @@ namespace Viscera.Content.Tests;
 
 public class MainScreenControlsTests
 {
-    [Fact]
-    public void Every_button_of_the_main_scene_calls_an_operation()
+    /// <summary>The main scene's buttons, with the tour's arrows, which get their operations when the carousel starts (the panel's first opening).</summary>
+    private static List<SceneObject> Buttons()
     {
         var s = new MainScene();
-        // The tour's arrows get their operations when the carousel starts, with the panel's first opening.
         s.Host.Require(ScreenNames.Canvas).GetComponent<Exitscript>()!.start_slidpan();
         s.Host.Step();
         var buttons = s.Host.Scene.AllObjects.Where(o => o.GetComponent<Button>() != null).ToList();
         Assert.NotEmpty(buttons);
-        var dead = buttons.Where(o => o.GetComponent<Button>()!.OnClick.Count == 0).Select(o => o.Name).ToList();
+        return buttons;
+    }
+
+    [Fact]
+    public void Every_button_of_the_main_scene_calls_an_operation()
+    {
+        var dead = Buttons().Where(o => o.GetComponent<Button>()!.OnClick.Count == 0).Select(o => o.Name).ToList();
         Assert.True(dead.Count == 0, "buttons without an operation: " + string.Join(", ", dead));
+    }
+
+    /// <summary>The bindings name operations; a listener written in the content (a lambda with steps of its own) belongs in the app.</summary>
+    [Fact]
+    public void Every_button_calls_an_operation_of_the_app_and_none_written_in_the_content()
+    {
+        var content = typeof(MainSceneBindings).Assembly;
+        var written = Buttons()
+            .SelectMany(o => o.GetComponent<Button>()!.OnClick.Select(l => (o.Name, Listener: l)))
+            .Where(x => x.Listener.Method.DeclaringType?.Assembly == content)
+            .Select(x => $"{x.Name}: {StateDump.OperationName(x.Listener)}")
+            .ToList();
+        Assert.True(written.Count == 0, "listeners written in the content:\n" + string.Join('\n', written));
     }
 
     /// <summary>What a user sees of an object: shown or not, where, its text, colour, fade and look.</summary>
