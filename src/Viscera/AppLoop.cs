@@ -16,6 +16,13 @@ public static class AppLoop
     /// <summary>The exit code when the program ran but an output it was asked for could not be written or a replay line failed.</summary>
     public const int OutputFailed = 1;
 
+    /// <summary>
+    /// The most a frame moves the clocks on in a run with a replay. A replay counts frames as well
+    /// as seconds (a glide moves a share of the way a frame, for a fixed time), so a machine too busy
+    /// to draw twenty frames a second plays it slower rather than with fewer frames.
+    /// </summary>
+    public const float ReplayFrameSeconds = 1f / 20f;
+
     public static int Run(Runtime runtime, InputOverridePlatform platform, Options options, List<ReplayEvent>? replay)
     {
         ReplayPlayer? player = null;
@@ -52,6 +59,7 @@ public static class AppLoop
             double now = platform.Now;
             // The frame's own time, without the wait: a glide that starts after a long rest starts smoothly.
             if (onDemand) dt = (float)Math.Max(0, now - frameMark - idle);
+            if (replay != null) dt = Math.Min(dt, ReplayFrameSeconds);
             frameMark = now;
         }
         int replayFailures = player?.Failures ?? 0;

@@ -7,28 +7,24 @@ public class AssetFaultTests : IClassFixture<DisplayFixture>
     private readonly string _display;
     public AssetFaultTests(DisplayFixture f) { _display = f.Display.Display; }
 
+    /// <summary>The model files and fonts; the content files' faults are in <see cref="ContentFaultTests"/>, which runs beside this class.</summary>
     public static IEnumerable<object[]> Faults => new[]
     {
         new object[] { "fonts/NotoSans-Regular.ttf", "missing", "is missing" },
         new object[] { "models/organs.glb", "half", "is damaged" },
-        new object[] { "content/catalog.json", "missing", "is missing" },
-        new object[] { "content/catalog.json", "garbage", "is malformed" },
-        new object[] { "content/catalog.json", "unknown organ", "lists 'No Such Organ', but no model file has a model node of that name" },
-        new object[] { "content/catalog.json", "null organ", "is malformed" },
         new object[] { "models/subview_villi.glb", "node cycle", "is damaged: node 0 ('Villi') is its own ancestor or has two parents" },
-        new object[] { "content/maker.json", "missing", "is missing" },
-        new object[] { "content/maker.json", "empty", "is malformed" },
-        new object[] { "content/maker.json", "garbage", "is malformed" },
-        new object[] { "content/texts/tour-en.json", "garbage", "is malformed" },
-        new object[] { "content/texts/en.json", "garbage", "is malformed" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_missing_or_damaged_asset_is_named_and_ends_the_program(string file, string damage, string says)
+    public void A_missing_or_damaged_asset_is_named_and_ends_the_program(string file, string damage, string says) =>
+        AssertNamedAndEnded(_display, file, damage, says);
+
+    /// <summary>Starts a copy of the program whose asset <paramref name="file"/> is damaged, and checks the one message.</summary>
+    internal static void AssertNamedAndEnded(string display, string file, string damage, string says)
     {
         var app = ProgramRunner.CopyWithAssets(assets => Damage(Path.Combine(assets, file), damage));
-        var r = ProgramRunner.StartCopy(app, _display, null, null, "--exit-after", "0").WaitForExit();
+        var r = ProgramRunner.StartCopy(app, display, null, null, "--exit-after", "0").WaitForExit();
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}: {r.Stderr}");
         var line = r.Stderr.Split('\n').Single(l => l.StartsWith("[error]"));
         Assert.Contains(Path.GetFileName(file), line);

@@ -12,8 +12,15 @@ public class LinkOpenerTests
         var opener = Path.Combine(dir, "opener");
         // A stand-in for the system opener that writes down its argument count and its arguments,
         // and then moves the record into place, so that a record that is there is complete.
-        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '" + record + ".part' && mv '" + record + ".part' '" + record + "'\n");
-        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.WriteAllText(opener + ".sh", "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '" + record + ".part' && mv '" + record + ".part' '" + record + "'\n");
+        // The program file is made by another process: a file this process had open for writing
+        // could still be open in a child that other tests are starting at that moment, and then
+        // refuse to run ("text file busy").
+        using (var install = System.Diagnostics.Process.Start("install", new[] { "-m", "700", opener + ".sh", opener })!)
+        {
+            install.WaitForExit();
+            Assert.Equal(0, install.ExitCode);
+        }
 
         var log = new Log();
         var links = new SystemLinkOpener(log, new SystemOpener(log) { Program = opener });

@@ -16,7 +16,10 @@ public static class AnatomyBuilder
         knowobjects.DefaultInformationText = texts.Default;
         knowobjects.SelectionPrompt = ScreenTexts.SelectPrompt;
         var loads = ModelFiles(catalog).Where(AssetLibrary.HasModel).Select(f => Task.Run(() => AssetLibrary.Model(f))).ToArray();
-        while (!loads.All(t => t.IsCompleted)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;
+        // Each step waits a little for the loads instead of asking again at once: a build run in one
+        // go (or within a frame's budget) would otherwise spin a core the loading threads want.
+        var all = (IAsyncResult)Task.WhenAll(loads);
+        while (!all.AsyncWaitHandle.WaitOne(2)) yield return 0.5f * loads.Count(t => t.IsCompleted) / loads.Length;
         // The first failure as it was thrown (a missing or damaged model file), not wrapped.
         foreach (var t in loads) t.GetAwaiter().GetResult();
         yield return 0.55f;

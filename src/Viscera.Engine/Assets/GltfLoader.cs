@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SharpGLTF.Schema2;
 using Viscera.Engine.Maths;
 using Mesh = Viscera.Engine.Geometry.Mesh;
@@ -80,48 +81,120 @@ public static class GltfLoader
 
     private static Mesh ReadMesh(SharpGLTF.Schema2.Mesh gm, string name)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        bool anyColor = false;
-        var indices = new List<int>();
-        foreach (var prim in gm.Primitives)
+        var prims = gm.Primitives
+            .Where(p => p.DrawPrimitiveType == PrimitiveType.TRIANGLES && p.GetVertexAccessor("POSITION") != null)
+            .ToArray();
+        int vertexCount = 0, indexCount = 0;
+        foreach (var prim in prims)
         {
-            if (prim.DrawPrimitiveType != PrimitiveType.TRIANGLES) continue;
-            int baseIndex = positions.Count;
-            var pos = prim.GetVertexAccessor("POSITION")?.AsVector3Array();
-            if (pos == null) continue;
-            var nrm = prim.GetVertexAccessor("NORMAL")?.AsVector3Array();
-            foreach (var p in pos)
+            int n = prim.GetVertexAccessor("POSITION")!.Count;
+            vertexCount += n;
+            indexCount += prim.IndexAccessor?.Count ?? n;
+        }
+        var verts = new Vector3[vertexCount];
+        var norms = new Vector3[vertexCount];
+        var colors = new Color[vertexCount];
+        var tris = new int[indexCount];
+        bool anyColor = false, missingNormals = false;
+        int baseIndex = 0, at = 0;
+        foreach (var prim in prims)
+        {
+            var position = prim.GetVertexAccessor("POSITION")!;
+            int count = position.Count;
+            var pos = verts.AsSpan(baseIndex, count);
+            Read3(position, pos);
+            foreach (ref var p in pos)
             {
                 // One such vertex would spread NaN through the bounds, the framing and the camera.
                 if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
                     throw new InvalidDataException($"the mesh '{name}' has a vertex position that is not a finite number");
-                positions.Add(new Vector3(p.X, p.Y, -p.Z));
+                p.Z = -p.Z;
             }
-            if (nrm != null && nrm.Count == pos.Count)
-                foreach (var n in nrm) normals.Add(new Vector3(n.X, n.Y, -n.Z));
-            else
-                for (int i = 0; i < pos.Count; i++) normals.Add(Vector3.Zero);
+            if (prim.GetVertexAccessor("NORMAL") is { } normal && normal.Count == count)
+            {
+                var nrm = norms.AsSpan(baseIndex, count);
+                Read3(normal, nrm);
+                foreach (ref var v in nrm) v.Z = -v.Z;
+            }
+            else missingNormals = true;
             // Vertex colours (baked ambient light) multiply the material's colour, as in glTF.
-            var col = prim.GetVertexAccessor("COLOR_0")?.AsColorArray();
-            if (col != null && col.Count == pos.Count) { anyColor = true; foreach (var c in col) colors.Add(new Color(c.X, c.Y, c.Z, c.W)); }
-            else for (int i = 0; i < pos.Count; i++) colors.Add(Color.White);
-            var idx = prim.GetIndices();
-            if (idx != null)
-                foreach (var i in idx)
-                {
-                    if (i >= pos.Count) throw new InvalidDataException($"the mesh '{name}' has a triangle corner beyond its vertices");
-                    indices.Add(baseIndex + (int)i);
-                }
-            else for (int i = 0; i < pos.Count; i++) indices.Add(baseIndex + i);
+            var col = colors.AsSpan(baseIndex, count);
+            if (prim.GetVertexAccessor("COLOR_0") is { } color && color.Count == count)
+            {
+                anyColor = true;
+                ReadColors(color, col);
+            }
+            else col.Fill(Color.White);
+            var corners = tris.AsSpan(at, prim.IndexAccessor?.Count ?? count);
+            if (prim.IndexAccessor is { } index) ReadIndices(index, corners);
+            else for (int i = 0; i < count; i++) corners[i] = i;
+            foreach (ref var i in corners)
+            {
+                if ((uint)i >= (uint)count) throw new InvalidDataException($"the mesh '{name}' has a triangle corner beyond its vertices");
+                i += baseIndex;
+            }
+            baseIndex += count;
+            at += corners.Length;
         }
-        var verts = positions.ToArray();
-        var tris = indices.ToArray();
-        var norms = normals.ToArray();
-        if (norms.Any(n => n == Vector3.Zero)) norms = Mesh.ComputeNormals(verts, tris);
+        if (missingNormals || norms.AsSpan().Contains(Vector3.Zero)) norms = Mesh.ComputeNormals(verts, tris);
         var mesh = new Mesh(name, verts, norms, tris);
-        if (anyColor) mesh.Colors = colors.ToArray();
+        if (anyColor) mesh.Colors = colors;
         return mesh;
+    }
+
+    // The model files keep their attributes packed in the common encodings; those are copied
+    // straight from the buffer, which is many times faster than going value by value, above all
+    // while the code is still cold at start-up. Anything else goes through the library's accessors.
+
+    /// <summary>The packed bytes of an accessor whose values are elementSize bytes apart, or false.</summary>
+    private static bool Packed(Accessor a, int elementSize, out ReadOnlySpan<byte> bytes)
+    {
+        bytes = default;
+        if (a.IsSparse || a.SourceBufferView is not { } view || (view.ByteStride != 0 && view.ByteStride != elementSize)) return false;
+        bytes = view.Content.AsSpan(a.ByteOffset, checked(a.Count * elementSize));
+        return true;
+    }
+
+    private static void Read3(Accessor a, Span<Vector3> into)
+    {
+        if (a.Encoding == EncodingType.FLOAT && a.Dimensions == DimensionType.VEC3 && Packed(a, 12, out var bytes))
+            MemoryMarshal.Cast<byte, Vector3>(bytes).CopyTo(into);
+        else
+        {
+            var values = a.AsVector3Array();
+            for (int i = 0; i < into.Length; i++) into[i] = values[i];
+        }
+    }
+
+    private static void ReadColors(Accessor a, Span<Color> into)
+    {
+        if (a.Encoding == EncodingType.UNSIGNED_BYTE && a.Normalized && a.Dimensions == DimensionType.VEC4 && Packed(a, 4, out var bytes))
+        {
+            for (int i = 0; i < into.Length; i++)
+                into[i] = new Color(bytes[4 * i] / 255f, bytes[4 * i + 1] / 255f, bytes[4 * i + 2] / 255f, bytes[4 * i + 3] / 255f);
+            return;
+        }
+        var values = a.AsColorArray();
+        for (int i = 0; i < into.Length; i++) into[i] = new Color(values[i].X, values[i].Y, values[i].Z, values[i].W);
+    }
+
+    private static void ReadIndices(Accessor a, Span<int> into)
+    {
+        if (a.Encoding == EncodingType.UNSIGNED_SHORT && Packed(a, 2, out var shorts))
+        {
+            var values = MemoryMarshal.Cast<byte, ushort>(shorts);
+            for (int i = 0; i < into.Length; i++) into[i] = values[i];
+        }
+        else if (a.Encoding == EncodingType.UNSIGNED_INT && Packed(a, 4, out var ints))
+        {
+            var values = MemoryMarshal.Cast<byte, uint>(ints);
+            // Beyond int's range is beyond any mesh's vertices: the caller refuses it as such.
+            for (int i = 0; i < into.Length; i++) into[i] = values[i] > int.MaxValue ? -1 : (int)values[i];
+        }
+        else
+        {
+            var values = a.AsIndicesArray();
+            for (int i = 0; i < into.Length; i++) into[i] = values[i] > int.MaxValue ? -1 : (int)values[i];
+        }
     }
 }

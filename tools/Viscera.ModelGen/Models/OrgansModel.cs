@@ -22,7 +22,7 @@ public static class OrgansModel
         S("Bronchi", ".* main bronchus( proper)?|.*bronchial tree", Palette.Trachea, 1800),
         ObjectSpec.FromField("Right Lung", () => LungFit.Right, Palette.Lung, LungFit.Step, 2800) with { Roughness = 0.8f },
         ObjectSpec.FromField("Left Lung", () => LungFit.Left, Palette.Lung, LungFit.Step, 2600) with { Roughness = 0.8f },
-        S("Heart", "Wall of (left|right) atrium|Wall of ventricle", Palette.Heart, 2400),
+        S("Heart", "Wall of (left|right) atrium|Wall of ventricle|Pulmonary trunk", Palette.Heart, 2400),
         S("Aorta", "Ascending aorta|Arch of aorta|Descending thoracic aorta|Abdominal aorta|Brachiocephalic artery|.* (common carotid|subclavian|common iliac|external iliac) artery", Palette.Artery, 2000),
         S("Vena Cava", "(Superior|Inferior) vena cava|.* (brachiocephalic|common iliac|external iliac) vein", Palette.Vein, 1600),
         S("Hepatic Portal Vein", "Hepatic portal vein|Splenic vein|(Superior|Inferior) mesenteric vein", Palette.PortalVein, 1000),

@@ -20,56 +20,18 @@ public sealed class CellRegions
 
     /// <summary>
     /// The squared distance, in cells, from each cell to the nearest cell of the set (exact
-    /// Euclidean, one axis at a time, after Felzenszwalb and Huttenlocher).
+    /// Euclidean, one axis at a time; see DistanceGrid), or more than any distance in the box
+    /// where the set is empty.
     /// </summary>
     public float[] DistanceSquared(bool[] set)
     {
+        const float Far = 1e12f;
         var d = new float[set.Length];
-        for (int i = 0; i < d.Length; i++) d[i] = set[i] ? 0 : float.PositiveInfinity;
-        Pass(d, Nx, 1, Ny * Nz, l => l * Nx);
-        Pass(d, Ny, Nx, Nx * Nz, l => l / Nx * Nx * Ny + l % Nx);
-        Pass(d, Nz, Nx * Ny, Nx * Ny, l => l);
+        for (int i = 0; i < d.Length; i++) d[i] = set[i] ? 0 : Far;
+        DistanceGrid.Pass(d, Nx, 1, Ny * Nz, l => (long)l * Nx);
+        DistanceGrid.Pass(d, Ny, Nx, Nx * Nz, l => (long)(l / Nx) * Nx * Ny + l % Nx);
+        DistanceGrid.Pass(d, Nz, (long)Nx * Ny, Nx * Ny, l => l);
         return d;
-    }
-
-    static void Pass(float[] d, int length, int stride, int lines, Func<int, int> start)
-    {
-        Parallel.For(0, lines, () => (new float[length], new float[length], new int[length], new float[length + 1]), (line, _, t) =>
-        {
-            var (f, result, v, z) = t;
-            int s = start(line);
-            for (int i = 0; i < length; i++) f[i] = d[s + i * stride];
-            LowerEnvelope(f, result, v, z, length);
-            for (int i = 0; i < length; i++) d[s + i * stride] = result[i];
-            return t;
-        }, _ => { });
-    }
-
-    /// <summary>The lower envelope of the parabolas rooted at each sample: the 1D squared distance.</summary>
-    static void LowerEnvelope(float[] f, float[] result, int[] v, float[] z, int n)
-    {
-        int k = -1;
-        for (int q = 0; q < n; q++)
-        {
-            if (float.IsPositiveInfinity(f[q])) continue;
-            while (k >= 0)
-            {
-                float s = ((f[q] + q * q) - (f[v[k]] + v[k] * v[k])) / (2f * (q - v[k]));
-                if (s <= z[k]) { k--; continue; }
-                k++; v[k] = q; z[k] = s;
-                break;
-            }
-            if (k < 0) { k = 0; v[0] = q; z[0] = float.NegativeInfinity; }
-        }
-        if (k < 0) { Array.Fill(result, float.PositiveInfinity, 0, n); return; }
-        z[k + 1] = float.PositiveInfinity;
-        int j = 0;
-        for (int q = 0; q < n; q++)
-        {
-            while (z[j + 1] < q) j++;
-            float dq = q - v[j];
-            result[q] = dq * dq + f[v[j]];
-        }
     }
 
     /// <summary>The cells that are set (over half full).</summary>

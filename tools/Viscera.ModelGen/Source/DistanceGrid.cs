@@ -73,7 +73,7 @@ public sealed class DistanceGrid
     }
 
     /// <summary>One axis of the transform of Felzenszwalb and Huttenlocher: the lower envelope of parabolas.</summary>
-    static void Pass(float[] d, int length, long stride, int lines, Func<int, long> start)
+    internal static void Pass(float[] d, int length, long stride, int lines, Func<int, long> start)
     {
         Parallel.For(0, lines, () => (new float[length], new float[length], new int[length], new float[length + 1]), (line, _, buf) =>
         {
