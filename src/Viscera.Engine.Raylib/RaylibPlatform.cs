@@ -115,7 +115,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private RenderList? _sceneList;
     private ImmediateBatchList? _overlay;
     private UiDrawList? _uiList;
-    private ulong _shownScene, _shownOverlay, _shownUi, _previousUi;
+    private ulong _shownScene, _shownOverlay, _shownUi;
     private bool _uiDrawn;
     private Vector2 _shownSize;
     private bool _shown;
@@ -186,22 +186,20 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     }
 
     /// <summary>
-    /// Whether this frame's interface is put on from the image: commands that changed since the
-    /// last frame are drawn straight on (they may change again, as in a fade); commands that
-    /// stayed the same come from the image, drawn once (here, when it is out of date), so that a
-    /// moving view costs no interface drawing.
+    /// Whether this frame's interface is put on from the image: always where there is one, so
+    /// that every frame's interface is rasterised the same way (the multisampled window would put
+    /// a rounded shape's edge pixels elsewhere than the image does, and they would flicker as the
+    /// interface changes). The image is drawn again, in this frame, when the commands changed; a
+    /// moving view under an unchanged interface costs no interface drawing.
     /// </summary>
     private bool InterfaceFromImage(UiDrawList list)
     {
-        bool same = list.Fingerprint != 0 && list.Fingerprint == _previousUi;
-        _previousUi = list.Fingerprint;
-        if (_interface == null || !same)
+        if (_interface == null)
         {
-            _interface?.Forget();
             _uiDrawn = true;
             return false;
         }
-        if (!_interface.Holds(list.Fingerprint, _window.Size))
+        if (list.Fingerprint == 0 || !_interface.Holds(list.Fingerprint, _window.Size))
         {
             _interface.Redraw(_ui, list, _window.Size);
             _uiDrawn = true;

@@ -5,9 +5,9 @@ using Viscera.Engine.UI;
 namespace Viscera.Engine.Raylib;
 
 /// <summary>
-/// The user interface drawn once into a render texture the size of the window, and put over the
-/// 3D view in the frames that follow while its commands stay the same: a turning view then costs
-/// no text, panel or sprite drawing. The image holds premultiplied colour, so putting it on the
+/// The user interface drawn into a render texture the size of the window when its commands change,
+/// and put over the 3D view in every frame: a turning view under an unchanged interface costs no
+/// text, panel or sprite drawing. The image holds premultiplied colour, so putting it on the
 /// screen gives the picture that drawing the commands there in order would, to a unit of rounding,
 /// but for pixels on the edges of shapes: the window's framebuffer is multisampled and the image is
 /// not, so such a pixel may fall the other way. It is drawn texel for texel, so text stays as sharp
@@ -35,9 +35,6 @@ internal sealed class InterfaceImage : IDisposable
 
     /// <summary>The image itself: premultiplied colour, the window's size, bottom row first.</summary>
     public Texture2D Texture => _target.Texture;
-
-    /// <summary>The image no longer matches what the window shows (the interface was drawn straight onto it).</summary>
-    public void Forget() => _valid = false;
 
     /// <summary>Draws the commands into the image (the window's frame may be open: the screen's state comes back after).</summary>
     public void Redraw(UiRenderer renderer, UiDrawList list, Vector2 windowSize)

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Viscera.Engine.Raylib.Tests;
 
 /// <summary>
-/// The interface held as an image while only the 3D view moves: the same pixels as the interface
-/// drawn straight onto the window, and a change to it shown in the very frame it happens.
+/// The interface held as an image while only the 3D view moves: the same pixels in every frame,
+/// blended as drawing it on the window would, and a change to it shown in the very frame it happens.
 /// </summary>
 [Collection("Window")]
 public class InterfaceImageTests : IClassFixture<XvfbFixture>
@@ -66,7 +66,7 @@ public class InterfaceImageTests : IClassFixture<XvfbFixture>
     }
 
     [Fact]
-    public void A_held_interface_looks_as_drawn_a_turning_view_reuses_it_and_a_change_shows_at_once()
+    public void The_interface_comes_from_its_image_the_same_in_every_frame_and_a_change_shows_at_once()
     {
         using var p = new RaylibPlatform(W, H, new Log());
         Assert.True(p.Supersampling, "this test is for the supersampled view (software GL)");
@@ -74,27 +74,26 @@ public class InterfaceImageTests : IClassFixture<XvfbFixture>
         var scene = Sphere(0);
         for (int i = 0; i < 10 && (i == 0 || p.WantsAnotherFrame); i++) Frame(p, scene, Panel("Stomach", glass));
 
-        // A new interface is drawn straight on; the next frame with the same one comes from the image.
-        var direct = Frame(p, scene, Panel("Liver", glass));
+        // A new interface is drawn into the image in its own frame; the next frame reuses it, pixel for pixel.
         int reused = p.InterfacesReused;
+        var changedTo = Frame(p, scene, Panel("Liver", glass));
         var held = Frame(p, scene, Panel("Liver", glass));
-        var again = Frame(p, scene, Panel("Liver", glass));
         Assert.Equal(reused + 1, p.InterfacesReused);
-        // Premultiplied blending rounds a unit differently; only a shape's edge pixels may fall the other way.
-        var (pixels, inLabel) = Compare(direct, held, inside: (180, 150, 280, 60));
-        Assert.True(pixels < 100, $"{pixels} pixels of the held interface differ from the one drawn straight on");
-        Assert.True(inLabel <= 2, $"the label differs by {inLabel}");
-        Assert.Equal((0, 0), Compare(held, again, above: 0));
+        Assert.Equal((0, 0), Compare(changedTo, held, above: 0));
 
-        // The view turns under the interface: the image is put on again each frame, the panel's label stays as it was.
-        for (int i = 1; i <= 5; i++) Frame(p, Sphere(0.05f * i), Panel("Liver", glass));
+        // The see-through panel over the bare background blends as drawing it there would: 0.6 of it over 0.4 of the background.
+        int at = (180 * W + 175) * 3;
+        var expected = new[] { 0.6f * 0.16f + 0.4f * 0.08f, 0.6f * 0.18f + 0.4f * 0.09f, 0.6f * 0.23f + 0.4f * 0.11f };
+        for (int c = 0; c < 3; c++) Assert.InRange(held.Pixels[at + c], expected[c] * 255 - 2.5f, expected[c] * 255 + 2.5f);
+
+        // The view turns under the interface: the image is put on again each frame, the panel stays as it was beside the box.
+        RgbImage turned = held;
+        for (int i = 1; i <= 5; i++) turned = Frame(p, Sphere(0.05f * i), Panel("Liver", glass));
         Assert.Equal(reused + 6, p.InterfacesReused);
+        Assert.Equal(0, Compare(held, turned, above: 0, inside: (172, 125, 40, 110)).MaxInside);
 
         // The frame that changes the interface shows the change.
         var changed = Frame(p, Sphere(0.3f), Panel("Pancreas", glass));
-        var changedAgain = Frame(p, Sphere(0.3f), Panel("Pancreas", glass));
-        Assert.Equal(reused + 6, p.InterfacesReused);
-        Assert.True(Compare(changed, changedAgain).Pixels < 100);
         var before = Frame(p, Sphere(0.3f), Panel("Liver", glass));
         Assert.True(Compare(before, changed).Pixels > 200, "the changed label did not show in its frame");
     }
