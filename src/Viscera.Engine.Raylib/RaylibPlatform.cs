@@ -115,7 +115,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private RenderList? _sceneList;
     private ImmediateBatchList? _overlay;
     private UiDrawList? _uiList;
-    private ulong _shownScene, _shownOverlay, _shownUi, _previousUi;
+    private ulong _shownScene, _shownOverlay, _shownUi;
     private bool _uiDrawn;
     private Vector2 _shownSize;
     private bool _shown;
@@ -186,18 +186,15 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     }
 
     /// <summary>
-    /// Whether this frame's interface is put on from the image: commands that changed since the
-    /// last frame are drawn straight on (they may change again, as in a fade); commands that
-    /// stayed the same come from the image, drawn once (here, when it is out of date), so that a
-    /// moving view costs no interface drawing.
+    /// Whether this frame's interface is put on from the image: always, where there is one, so that
+    /// the edges of its shapes come out the same in the frame that changed it as in the frames that
+    /// keep it (the window is multisampled and the image is not). The image is drawn again only when
+    /// its commands changed, so a moving view costs no interface drawing.
     /// </summary>
     private bool InterfaceFromImage(UiDrawList list)
     {
-        bool same = list.Fingerprint != 0 && list.Fingerprint == _previousUi;
-        _previousUi = list.Fingerprint;
-        if (_interface == null || !same)
+        if (_interface == null)
         {
-            _interface?.Forget();
             _uiDrawn = true;
             return false;
         }
