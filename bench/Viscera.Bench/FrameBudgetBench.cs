@@ -13,7 +13,10 @@ public static class FrameBudgetBench
 {
     private const int Rounds = 7, FramesPerBlock = 40;
 
-    public static void Run(BenchWindow w, bool sizes = true)
+    /// <param name="sizes">The window sizes; without them only the layers.</param>
+    /// <param name="layers">The layers too (x-ray, 3D view and interface alone).</param>
+    /// <param name="largest">3840x2160 too.</param>
+    public static void Run(BenchWindow w, bool sizes = true, bool layers = true, bool largest = true)
     {
         if (!sizes)
         {
@@ -21,13 +24,13 @@ public static class FrameBudgetBench
             return;
         }
         Console.WriteLine($"12. Frame budget ({Rounds} interleaved blocks of {FramesPerBlock} frames each, medians; turning = {FrameTimeBench.OrbitDegreesPerFrame}° a frame)");
-        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (1600, 900), (3840, 2160) })
+        foreach (var (width, height) in largest ? new[] { (1280, 720), (1920, 1080), (1600, 900), (3840, 2160) } : new[] { (1280, 720), (1920, 1080), (1600, 900) })
         {
             Resize(w, width, height);
             Sizes(w);
         }
         Resize(w, 1280, 720);
-        Layers(w);
+        if (layers) Layers(w);
     }
 
     private static void Resize(BenchWindow w, int width, int height)
@@ -44,18 +47,20 @@ public static class FrameBudgetBench
         var dynamic = w.Window.DynamicResolution;
         float budget = dynamic.BudgetSeconds;
         float factorWhileTurning = 0;
+        bool perVertex = false;
         var contestants = new (string Name, Action Frame)[]
         {
             ("still", () => w.Step(0)),
-            ("turning, dynamic resolution", () => { dynamic.BudgetSeconds = budget; w.Step(FrameTimeBench.OrbitDegreesPerFrame); factorWhileTurning = w.Window.ViewFactor; }),
+            ("turning, dynamic resolution", () => { dynamic.BudgetSeconds = budget; w.Step(FrameTimeBench.OrbitDegreesPerFrame); factorWhileTurning = w.Window.ViewFactor; perVertex = dynamic.LightsPerVertex; }),
             ("turning, full quality", () => { dynamic.BudgetSeconds = float.PositiveInfinity; w.Step(FrameTimeBench.OrbitDegreesPerFrame); }),
             ("bare raylib, turning", () => bare.Frame(FrameTimeBench.OrbitDegreesPerFrame)),
         };
         var ms = Measure(contestants);
         dynamic.BudgetSeconds = budget;
         var size = w.Window.ScreenSize;
-        Console.WriteLine($"   {size.X}x{size.Y}: still {F(ms[0])}, turning {F(ms[1])} (view drawn at {F(factorWhileTurning)}x the window), turning at full quality {F(ms[2])}, bare {F(ms[3])} ms/frame");
-        Console.WriteLine($"      turning/still = {F(ms[1] / ms[0])} with dynamic resolution, {F(ms[2] / ms[0])} without; still/bare = {F(ms[0] / ms[3])}, turning at full quality/bare = {F(ms[2] / ms[3])}");
+        Console.WriteLine($"   {size.X}x{size.Y} (load average {IdleBench.LoadAverage()}): still {F(ms[0])}, turning {F(ms[1])} (view drawn at {F(factorWhileTurning)}x the window{(perVertex ? ", lit per vertex" : "")}), turning at full quality {F(ms[2])}, bare {F(ms[3])} ms/frame");
+        Console.WriteLine($"      turning {F(1000 / ms[1], 1)} frames a second, at full quality {F(1000 / ms[2], 1)}, bare {F(1000 / ms[3], 1)}");
+        Console.WriteLine($"      turning/still = {F(ms[1] / ms[0])} with dynamic resolution, {F(ms[2] / ms[0])} without; still/bare = {F(ms[0] / ms[3])}, turning/bare = {F(ms[1] / ms[3])}, turning at full quality/bare = {F(ms[2] / ms[3])}");
     }
 
     private static void Layers(BenchWindow w)

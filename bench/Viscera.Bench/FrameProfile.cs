@@ -4,16 +4,19 @@ using static Viscera.Bench.Stats;
 namespace Viscera.Bench;
 
 /// <summary>
-/// Where a turning frame's time goes: the same window drawing the scene with parts of the frame
-/// left out, each way in interleaved blocks, against the bare loop.
+/// Where a turning frame's time goes: each platform call timed (waiting for the GL after each) and
+/// the processor time per frame, for the view turning at each quality with and without the
+/// interface and for the view still, in interleaved blocks against the bare loop.
 /// </summary>
 public static class FrameProfile
 {
     private const int Rounds = 5, FramesPerBlock = 30;
 
-    public static void Run(BenchWindow w)
+    /// <param name="quick">1280x720 alone, four ways.</param>
+    /// <param name="pictures">A folder to write pictures of the turning view into, instead of timing.</param>
+    public static void Run(BenchWindow w, bool quick, string? pictures)
     {
-        if (Environment.GetEnvironmentVariable("VX_SHOT") is { Length: > 0 } folder)
+        if (pictures is { } folder)
         {
             var d = w.Window.DynamicResolution;
             foreach (var c in w.Runtime.ActiveScene!.AllObjects.ToArray().Where(o => o.GetComponent<Canvas>() != null && o.ActiveSelf)) c.SetActive(false);
@@ -33,16 +36,16 @@ public static class FrameProfile
             }
             return;
         }
-        var sizes = Environment.GetEnvironmentVariable("VX_QUICK") == "1" ? new[] { (1280, 720) } : new[] { (1280, 720), (1920, 1080) };
+        var sizes = quick ? new[] { (1280, 720) } : new[] { (1280, 720), (1920, 1080) };
         foreach (var (width, height) in sizes)
         {
             Raylib_cs.Raylib.SetWindowSize(width, height);
             for (int i = 0; i < 30; i++) w.Step(0);
-            Sizes(w);
+            Sizes(w, quick);
         }
     }
 
-    private static void Sizes(BenchWindow w)
+    private static void Sizes(BenchWindow w, bool quick)
     {
         var rt = w.Runtime;
         var scene = rt.ActiveScene!;
@@ -61,7 +64,7 @@ public static class FrameProfile
             ("turning 1x lit per vertex + UI", () => { Ui(true); dynamic.Pinned = 3; w.Step(turn); }),
             ("still + UI", () => { Ui(true); dynamic.Pinned = 0; w.Step(0); }),
         };
-        if (Environment.GetEnvironmentVariable("VX_QUICK") != "1")
+        if (!quick)
             contestants = contestants.Concat(new (string, Action)[]
             {
                 ("turning 2x, no UI", () => { Ui(false); dynamic.Pinned = 0; w.Step(turn); }),

@@ -62,6 +62,14 @@ if (args.Contains("--budget"))
     FrameBudgetBench.Run(budget);
     return 0;
 }
+// Only figure 12's three window sizes of the goals, for a quick run.
+if (args.Contains("--sizes"))
+{
+    using var sizes = new BenchWindow();
+    sizes.EnterMainScene(warmupFrames: 60);
+    FrameBudgetBench.Run(sizes, layers: false, largest: false);
+    return 0;
+}
 if (args.Contains("--layers"))
 {
     using var layers = new BenchWindow();
@@ -127,7 +135,8 @@ if (args.Contains("--profile"))
 {
     using var prof = new BenchWindow(timePhases: true);
     prof.EnterMainScene(warmupFrames: 60);
-    FrameProfile.Run(prof);
+    int picturesAt = Array.IndexOf(args, "--pictures");
+    FrameProfile.Run(prof, args.Contains("--quick"), picturesAt >= 0 && picturesAt + 1 < args.Length ? args[picturesAt + 1] : null);
     return 0;
 }
 

@@ -115,7 +115,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private RenderList? _sceneList;
     private ImmediateBatchList? _overlay;
     private UiDrawList? _uiList;
-    private ulong _shownScene, _shownOverlay, _shownUi, _previousUi;
+    private ulong _shownScene, _shownOverlay, _shownUi;
     private bool _uiDrawn;
     private Vector2 _shownSize;
     private bool _shown;
@@ -166,26 +166,37 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         // An off-screen view is copied over the whole window, so clearing it first is needless; after-render
         // drawing in the world tests against the window's depth, which the clear resets.
         if (_sceneList == null || !_scene.DrawsOffScreen || _overlay != null) Raylib_cs.Raylib.ClearBackground(_background);
-        if (_sceneList != null) _scene.Show(_sceneList, _background, _window.Size);
+        bool fromImage = _uiList != null && InterfaceFromImage(_uiList);
+        // With nothing drawn between them, the view and the interface's image go on in one pass.
+        bool composited = _sceneList != null && _scene.Show(_sceneList, _background, _window.Size, fromImage && _overlay == null ? _interface!.Texture : null);
         if (_overlay != null) _immediate.Draw(_overlay, _scene, _window.Size);
-        if (_uiList != null) { ShowInterface(_uiList); Remember(); }
+        if (_uiList != null)
+        {
+            if (!fromImage) _ui.Draw(_uiList, _window.Size);
+            else if (!composited) _interface!.Show();
+            Remember();
+        }
+    }
+
+    /// <summary>Draws the interface onto the window (see <see cref="InterfaceFromImage"/>).</summary>
+    private void ShowInterface(UiDrawList list)
+    {
+        if (InterfaceFromImage(list)) _interface!.Show();
+        else _ui.Draw(list, _window.Size);
     }
 
     /// <summary>
-    /// Draws the interface onto the window. Commands that changed since the last frame are drawn
-    /// straight on (they may change again, as in a fade); commands that stayed the same come from
-    /// the image, drawn once, so that a moving view costs no interface drawing.
+    /// Whether this frame's interface is put on from the image: always, where there is one, so that
+    /// the edges of its shapes come out the same in the frame that changed it as in the frames that
+    /// keep it (the window is multisampled and the image is not). The image is drawn again only when
+    /// its commands changed, so a moving view costs no interface drawing.
     /// </summary>
-    private void ShowInterface(UiDrawList list)
+    private bool InterfaceFromImage(UiDrawList list)
     {
-        bool same = list.Fingerprint != 0 && list.Fingerprint == _previousUi;
-        _previousUi = list.Fingerprint;
-        if (_interface == null || !same)
+        if (_interface == null)
         {
-            _interface?.Forget();
-            _ui.Draw(list, _window.Size);
             _uiDrawn = true;
-            return;
+            return false;
         }
         if (!_interface.Holds(list.Fingerprint, _window.Size))
         {
@@ -193,7 +204,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             _uiDrawn = true;
         }
         else InterfacesReused++;
-        _interface.Show();
+        return true;
     }
 
     private void Remember()

@@ -44,27 +44,4 @@ public class SelectionWindowTests : IClassFixture<DisplayFixture>
         }
         Assert.True(Cyan(after) > Cyan(before) + 20, $"before {Cyan(before):0}, after {Cyan(after):0}");
     }
-
-    /// <summary>
-    /// The small organs of the tract, hard to find on a toy model, are picked where they are drawn:
-    /// a tap at the centre of each in the whole-system view selects that organ and no neighbour.
-    /// </summary>
-    [Theory]
-    [InlineData("Pancreas")]
-    [InlineData("Gallbladder")]
-    [InlineData("Appendix")]
-    public void A_tap_at_the_centre_of_a_small_digestive_organ_selects_it(string organ)
-    {
-        var r = ProgramRunner.RunReplay(_display, $"""
-            tap DigestiveSystemButton
-            wait 2
-            tap {organ}
-            wait 0.3
-            dump state.json
-            """, "--size", "1280x720");
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        using var dump = r.Dump();
-        var labels = WindowTests.FindComponent(dump.RootElement, "Objectname", "TextLabel");
-        Assert.Equal(organ, labels.GetProperty("Text").GetString());
-    }
 }

@@ -90,4 +90,35 @@ public class FittedSkinTests
         }
         Assert.True(Breasts(female) > Breasts(male) + 0.01f, $"breasts reach {Breasts(female):F3} m beyond the breastbone, the male chest {Breasts(male):F3} m");
     }
+    [Fact]
+    public void Mammary_glands_lie_in_front_of_the_chest_muscles_without_passing_into_them()
+    {
+        var glands = NodeMesh("female.glb", "Mammary Glands");
+        var chest = NodeMesh("muscles.glb", "Chest Muscles");
+        // neither reaches into the other (within a 2 mm cell), so the glands cannot show through the muscles
+        Assert.Equal(0, Inside(glands, chest));
+        Assert.Equal(0, Inside(chest, glands));
+        // and they sit in front of the chest muscles, over the pectoral muscles' front
+        var (gMin, gMax) = glands.Bounds();
+        var (cMin, cMax) = chest.Bounds();
+        Assert.True((gMin.Z + gMax.Z) * 0.5f > (cMin.Z + cMax.Z) * 0.5f, "the glands' centre lies behind the chest muscles' centre");
+        Assert.True(gMax.Z > cMax.Z, "the glands do not reach in front of the chest muscles");
+    }
+
+    static Mesh NodeMesh(string file, string name)
+    {
+        var node = Assets.Load(file).LogicalNodes.Single(n => n.Name == name);
+        var (pos, idx) = Assets.Geometry(node.Mesh!.Primitives[0]);
+        return new Mesh(pos.Select(p => Vector3.Transform(p, node.WorldMatrix)), idx);
+    }
+
+    /// <summary>How many of one mesh's vertices lie more than a cell inside the other.</summary>
+    static int Inside(Mesh points, Mesh solid)
+    {
+        var (min, max) = solid.Bounds();
+        var cells = new Voxels(new Box3(min, max), 0.002f);
+        cells.Fill(solid);
+        // a vertex counts only when the cells all around it are inside, so touching is not passing in
+        return points.Positions.Count(p => Enumerable.Range(0, 8).All(k => cells.Sample(p + new Vector3((k & 1) * 2 - 1, (k >> 1 & 1) * 2 - 1, (k >> 2) * 2 - 1) * 0.002f) > 0.99f));
+    }
 }

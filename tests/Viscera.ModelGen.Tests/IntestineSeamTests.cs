@@ -15,38 +15,8 @@ public class IntestineSeamTests
     /// <summary>How far outside a surface a point is taken to test what it lies in (less than the gap kept between organs).</summary>
     const float Out = 0.0005f;
 
-    /// <summary>
-    /// The share of the mesh's vertices whose point just outside (along the vertex normal) still
-    /// lies within one of the solids, counted by the winding number, which also counts closed
-    /// parts that overlap (an inside-outside parity test would take a point inside two for outside).
-    /// </summary>
-    static double Buried(Mesh mesh, params Mesh[] solids)
-    {
-        if (mesh.Normals.Count != mesh.Positions.Count) mesh.ComputeAreaNormals();
-        int step = Math.Max(1, mesh.Positions.Count / 1500);
-        int buried = 0, tried = 0;
-        for (int i = 0; i < mesh.Positions.Count; i += step, tried++)
-        {
-            var p = mesh.Positions[i] + mesh.Normals[i] * Out;
-            if (solids.Any(s => Winding(s, p) > 0.5)) buried++;
-        }
-        return buried / (double)tried;
-    }
-
-    /// <summary>The generalised winding number of a closed mesh about a point (1 inside, 0 outside).</summary>
-    static double Winding(Mesh m, Vector3 p)
-    {
-        double sum = 0;
-        for (int t = 0; t < m.Indices.Count; t += 3)
-        {
-            var a = m.Positions[m.Indices[t]] - p; var b = m.Positions[m.Indices[t + 1]] - p; var c = m.Positions[m.Indices[t + 2]] - p;
-            double la = a.Length(), lb = b.Length(), lc = c.Length();
-            double det = Vector3.Dot(a, Vector3.Cross(b, c));
-            double div = la * lb * lc + Vector3.Dot(a, b) * lc + Vector3.Dot(b, c) * la + Vector3.Dot(c, a) * lb;
-            sum += 2 * Math.Atan2(det, div);
-        }
-        return sum / (4 * Math.PI);
-    }
+    /// <summary>The share of the mesh's vertices whose point just outside still lies within one of the solids.</summary>
+    static double Buried(Mesh mesh, params Mesh[] solids) => SurfaceOverlap.Share(mesh, Out, solids);
 
     static Mesh Tube(Vector3 a, Vector3 b) => Mesher.Extract(Sdf.Capsule(a, b, 0.012f), 0.002f);
 

@@ -4,7 +4,9 @@ namespace Viscera.Content;
 /// <summary>
 /// Wires the main scene once the screen and the model stand: each screen's bindings in turn, in an
 /// order that keeps the components of one object in the order they act (the canvas's menus, views,
-/// search, languages, exit and readers; the controller's help, back key and shortcuts).
+/// search, languages, exit and readers; the controller's help, back key and shortcuts). The parts
+/// built only now are built here too: the label overlay needs the organs, the layer and search rows
+/// the registry, and the tooltips go on their controls after the controls' own components.
 /// </summary>
 public static class MainSceneBindings
 {

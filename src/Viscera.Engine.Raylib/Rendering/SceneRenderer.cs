@@ -117,15 +117,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Puts the rendered view on the window (the window's frame must be open).</summary>
-    public void Show(RenderList list, Raylib_cs.Color background, Vector2 windowSize)
+    public void Show(RenderList list, Raylib_cs.Color background, Vector2 windowSize) => Show(list, background, windowSize, null);
+
+    /// <summary>
+    /// Puts the rendered view on the window (the window's frame must be open), with the
+    /// interface's image over it in the same pass where it can; returns whether the image was put on.
+    /// </summary>
+    public bool Show(RenderList list, Raylib_cs.Color background, Vector2 windowSize, Texture2D? interfaceImage)
     {
-        if (_supersample != null)
-        {
-            _supersample.Show(windowSize);
-            return;
-        }
+        if (_supersample != null) return _supersample.Show(windowSize, interfaceImage);
         Rlgl.DrawRenderBatchActive();
         DrawList(list, LastCamera, windowSize);
+        return false;
     }
 
     private void DrawList(RenderList list, Camera3D camera, Vector2 windowSize)

@@ -18,6 +18,7 @@ public sealed class SupersampleTarget : IDisposable
     private const int GlMaxTextureSize = 0x0D33, GlMaxRenderbufferSize = 0x84E8, GlMaxViewportDims = 0x0D3A;
 
     private readonly FxaaPass _fxaa = new();
+    private readonly ViewComposite _composite = new();
     private RenderTexture2D _target;
     private bool _loaded;
     private int _maxSize;
@@ -98,7 +99,14 @@ public sealed class SupersampleTarget : IDisposable
     public void EndDrawing() => Raylib_cs.Raylib.EndTextureMode();
 
     /// <summary>Copies the drawn part of the target onto the window, replacing what is there.</summary>
-    public void Show(Vector2 windowSize)
+    public void Show(Vector2 windowSize) => Show(windowSize, null);
+
+    /// <summary>
+    /// Copies the drawn part of the target onto the window, replacing what is there, and the
+    /// interface's image over it in the same pass when one is given and the view is not smoothed.
+    /// Returns whether the image was put on.
+    /// </summary>
+    public bool Show(Vector2 windowSize, Texture2D? interfaceImage)
     {
         var tex = _target.Texture;
         // Render textures are stored bottom row first: a negative source height flips them.
@@ -108,15 +116,19 @@ public sealed class SupersampleTarget : IDisposable
         Rlgl.DisableColorBlend();
         // At 2x the bilinear copy averages 2x2 samples; at 1x there is nothing to average, so FXAA smooths the edges instead.
         Smoothed = SmoothLowResolution && _fxaa.Compiled && DrawnFactor <= 1.001f;
+        bool composited = !Smoothed && interfaceImage is not null && _composite.Compiled;
         if (Smoothed) _fxaa.Draw(tex, _drawnWidth, _drawnHeight, dest);
+        else if (composited) _composite.Draw(tex, source, dest, interfaceImage!.Value);
         else Raylib_cs.Raylib.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        return composited;
     }
 
     public void Dispose()
     {
         _fxaa.Dispose();
+        _composite.Dispose();
         if (_loaded) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _loaded = false;
     }

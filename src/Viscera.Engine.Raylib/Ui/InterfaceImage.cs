@@ -33,6 +33,9 @@ internal sealed class InterfaceImage : IDisposable
     public bool Holds(ulong fingerprint, Vector2 windowSize) =>
         _valid && fingerprint == _held && _width == (int)windowSize.X && _height == (int)windowSize.Y;
 
+    /// <summary>The image itself: premultiplied colour, the window's size, bottom row first.</summary>
+    public Texture2D Texture => _target.Texture;
+
     /// <summary>The image no longer matches what the window shows (the interface was drawn straight onto it).</summary>
     public void Forget() => _valid = false;
 

@@ -184,7 +184,7 @@ public static class SkinFit
             // forward where the body's face reaches beyond the skin's, back where its head does
             float front = bodyLevel.Max.Z + Scalp - ownLevel.Max.Z, back = bodyLevel.Min.Z - Scalp - ownLevel.Min.Z;
             return new Vector3(0, 0, front > 0 ? front : back < 0 ? back : 0);
-        });
+        }, keepPeaks: true);
         skin.Transform(p => p + Interpolate(shifts, bottom, 0.01f, p.Y) * Fade(p.Y));
     }
 
@@ -328,11 +328,21 @@ public static class SkinFit
 
     const float LegLevel = 0.02f;
 
-    /// <summary>A value measured at levels from bottom to top, each step apart, smoothed over its neighbours.</summary>
-    static Vector3[] Levels(float bottom, float top, float step, Func<float, Vector3> measure)
+    /// <summary>
+    /// A value measured at levels from bottom to top, each step apart, smoothed over its
+    /// neighbours; with peaks kept, each level first takes the largest forward value near it, so
+    /// the smoothing does not lower a narrow peak (the lips) below what it must reach.
+    /// </summary>
+    static Vector3[] Levels(float bottom, float top, float step, Func<float, Vector3> measure, bool keepPeaks = false)
     {
         int n = (int)MathF.Floor((top - bottom) / step) + 1;
         var raw = Enumerable.Range(0, n).Select(k => measure(bottom + k * step)).ToArray();
+        if (keepPeaks)
+            raw = Enumerable.Range(0, n).Select(k =>
+            {
+                var peak = Enumerable.Range(Math.Max(0, k - 2), Math.Min(n - 1, k + 2) - Math.Max(0, k - 2) + 1).Select(j => raw[j]).MaxBy(v => v.Z);
+                return peak.Z > 0 ? peak : raw[k];
+            }).ToArray();
         return Enumerable.Range(0, n).Select(k =>
         {
             var sum = Vector3.Zero;

@@ -14,7 +14,7 @@ public static class SmallIntestine
 {
     public const string JejunumParts = ".* part of jejunum";
     public const string IleumParts = ".* part of ileum";
-    const float Cell = 0.001f;
+    const float Cell = 0.00075f;
     /// <summary>How far an organ's surface stays from a neighbour it runs into (beside the hair each surface steps in).</summary>
     public const float Apart = 0.0008f;
 

@@ -1,32 +1,29 @@
 using System.Text.Json;
 
-namespace Viscera.EndToEnd.Tests;
+namespace Viscera.Content.Tests;
 
 /// <summary>
-/// What the screen says against what the model shows, played in the real window as a user does
-/// it: the title, the group label, the option labels, the layer dots, the search list and the
-/// selection across the sub-views.
+/// What the screen says against what the model shows, played as a user does it: the title, the
+/// group label, the option labels, the layer dots, the search list and the selection across the
+/// sub-views. The checks read the dumps alone, so the replays play headless.
 /// </summary>
-public class IndicatorWindowTests : IClassFixture<DisplayFixture>
+public class IndicatorReplayTests
 {
-    private readonly string _display;
-    public IndicatorWindowTests(DisplayFixture f) { _display = f.Display.Display; }
-
     private const string WholeSystem = """
         tap DigestiveSystemButton
         wait 2
 
         """;
 
-    private static JsonElement Component(JsonDocument d, string o, string type) => WindowTests.FindComponent(d.RootElement, o, type);
+    private static JsonElement Component(JsonDocument d, string o, string type) => ReplayRun.Fields(d, o, type);
     private static string Text(JsonDocument d, string label) => Component(d, label, "TextLabel").GetProperty("Text").GetString()!;
-    private static bool Active(JsonDocument d, string o) => WindowTests.FindObject(d.RootElement, o).GetProperty("active").GetBoolean();
-    private static JsonElement Main(JsonDocument d) => Component(d, "Game", "kmain");
-    private static bool Selected(JsonDocument d) => Main(d).GetProperty("selectedobj").GetBoolean();
+    private static bool Active(JsonDocument d, string o) => ReplayRun.Object(d, o).GetProperty("active").GetBoolean();
+    private static JsonElement Controller(JsonDocument d) => Component(d, "Game", "kmain");
+    private static bool Selected(JsonDocument d) => Controller(d).GetProperty("selectedobj").GetBoolean();
 
     /// <summary>Whether an option label reads ON: it has the controller's ON colour.</summary>
     private static bool On(JsonDocument d, string label) =>
-        Rgba(Component(d, label, "TextLabel").GetProperty("Color")).SequenceEqual(Rgba(Main(d).GetProperty("colorsele")));
+        Rgba(Component(d, label, "TextLabel").GetProperty("Color")).SequenceEqual(Rgba(Controller(d).GetProperty("colorsele")));
 
     private static float[] Rgba(JsonElement colour) => colour.EnumerateArray().Select(c => c.GetSingle()).ToArray();
 
@@ -36,7 +33,7 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
     [Fact]
     public void The_abdominal_wall_found_by_the_search_is_named_and_isolated_like_any_organ()
     {
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + """
+        using var r = ReplayRun.Play(WholeSystem + """
             tap Stomach
             wait 0.6
             tap SideMenuButton
@@ -50,7 +47,6 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
             wait 1.5
             dump isolated.json
             """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
         using var picked = r.Dump("picked.json");
         Assert.Equal("Abdominal Muscles", Text(picked, "Objectname"));
         Assert.Equal("Muscle System", Text(picked, "panentnametxt"));
@@ -67,14 +63,13 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
     {
         // The two clicks back to back, two frames between the presses: the double-click window is
         // half a second of the app's clock, so even slow frames of a loaded machine stay inside it.
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + """
+        using var r = ReplayRun.Play(WholeSystem + """
             dump before.json
             tap Liver
             tap Liver
             wait 2
             dump after.json
             """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
         using var before = r.Dump("before.json");
         using var after = r.Dump("after.json");
         Assert.True(Selected(after));
@@ -87,7 +82,7 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
     [Fact]
     public void The_search_lists_the_body_on_screen_and_a_pick_shows_an_organ_whose_layer_is_off()
     {
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + """
+        using var r = ReplayRun.Play(WholeSystem + """
             tap LayerMenuButton
             wait 0.5
             tap "Layer row Skeleton"
@@ -105,7 +100,6 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
             wait 2
             dump skull.json
             """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
         using var female = r.Dump("female.json");
         // The male body is on screen: the uterus is not listed, and "ut" matches nothing.
         Assert.False(Active(female, "Suggestion 0"));
@@ -119,7 +113,7 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
     [Fact]
     public void Entering_a_cut_deselects_and_a_cut_chosen_again_is_framed_again()
     {
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + """
+        using var r = ReplayRun.Play(WholeSystem + """
             tap Liver
             wait 0.6
             tap SideMenuButton
@@ -143,7 +137,6 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
             wait 2.5
             dump second.json
             """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
         using var first = r.Dump("first.json");
         using var second = r.Dump("second.json");
         Assert.False(Selected(first));
@@ -156,7 +149,7 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
     [Fact]
     public void Option_labels_and_layer_dots_follow_the_picture_and_an_empty_click_deselects()
     {
-        var r = ProgramRunner.RunReplay(_display, WholeSystem + """
+        using var r = ReplayRun.Play(WholeSystem + """
             dump start.json
             tap Stomach
             wait 0.6
@@ -176,7 +169,6 @@ public class IndicatorWindowTests : IClassFixture<DisplayFixture>
             wait 0.8
             dump deselected.json
             """);
-        Assert.True(r.ExitCode == 0, r.Stderr);
         using var start = r.Dump("start.json");
         var layers = Component(start, "Layer menu", "layer_manage");
         float[] Dot(JsonDocument d, string status) => Rgba(Component(d, status, "Image").GetProperty("Color"));
