@@ -186,11 +186,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     }
 
     /// <summary>
-    /// Whether this frame's interface is put on from the image: always where there is one, so
-    /// that every frame's interface is rasterised the same way (the multisampled window would put
-    /// a rounded shape's edge pixels elsewhere than the image does, and they would flicker as the
-    /// interface changes). The image is drawn again, in this frame, when the commands changed; a
-    /// moving view under an unchanged interface costs no interface drawing.
+    /// Whether this frame's interface is put on from the image: always, where there is one, so that
+    /// the edges of its shapes come out the same in the frame that changed it as in the frames that
+    /// keep it (the window is multisampled and the image is not). The image is drawn again only when
+    /// its commands changed, so a moving view costs no interface drawing.
     /// </summary>
     private bool InterfaceFromImage(UiDrawList list)
     {
@@ -199,7 +198,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             _uiDrawn = true;
             return false;
         }
-        if (list.Fingerprint == 0 || !_interface.Holds(list.Fingerprint, _window.Size))
+        if (!_interface.Holds(list.Fingerprint, _window.Size))
         {
             _interface.Redraw(_ui, list, _window.Size);
             _uiDrawn = true;

@@ -49,10 +49,17 @@ public sealed class RealInput(string display)
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
         using var x = Process.Start(psi)!;
+        var output = x.StandardOutput.ReadToEndAsync();
         var error = x.StandardError.ReadToEndAsync();
-        string output = x.StandardOutput.ReadToEnd();
-        // Generous: on a busy machine a capture of a large window can take seconds.
-        if (!x.WaitForExit(60000) || x.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', args)}: {error.Result}");
-        return output.Trim();
+        // Generous: on a busy machine a capture of a large window can take seconds. A tool that hangs
+        // is ended, so the test fails with its name instead of waiting for ever on its output.
+        if (!x.WaitForExit(60000))
+        {
+            try { x.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            throw new TimeoutException($"{name} {string.Join(' ', args)}: no end within 60 s");
+        }
+        x.WaitForExit();
+        if (x.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', args)}: {error.Result}");
+        return output.Result.Trim();
     }
 }
