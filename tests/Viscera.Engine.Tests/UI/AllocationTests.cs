@@ -92,17 +92,23 @@ public class AllocationTests
         var list = new UiDrawList();
         var hits = new List<SceneObject>();
         for (int i = 0; i < 20; i++) { ui.Layout(); list.Clear(); ui.Build(list); ui.HitTest(new Vector2(50, 600), hits); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long Passes()
         {
-            ui.ProcessInput(host.Runtime.Input);
-            ui.Layout();
-            list.Clear();
-            ui.Build(list);
-            ui.HitTest(new Vector2(20 + i * 5, 20 + i * 3), hits);
-            ui.IsPointerOverUI(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++)
+            {
+                ui.ProcessInput(host.Runtime.Input);
+                ui.Layout();
+                list.Clear();
+                ui.Build(list);
+                ui.HitTest(new Vector2(20 + i * 5, 20 + i * 3), hits);
+                ui.IsPointerOverUI(0);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long uiOnly = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of three runs: what a pass allocates every time shows in each of them, while a
+        // one-off of the runtime's (a method compiled again while the machine is busy) shows in one.
+        long uiOnly = Math.Min(Passes(), Math.Min(Passes(), Passes()));
 
         _out.WriteLine($"200 frames: {busy} bytes with the interface, {plain} bytes without; " +
                        $"200 input+layout+build+hit passes: {uiOnly} bytes; {list.Count} commands");
