@@ -50,8 +50,9 @@ internal static class SurfaceShader
     /// pixel costs next to nothing. Opaque surfaces are drawn with their backs culled, so the
     /// normal faces the eye.
     /// </summary>
-    public const string VertexLit = """
-        #version 330
+    public const string VertexLit = "#version 330\n" + VertexLitInputs + "\n" + TissueLight + "\n" + VertexLitMain;
+
+    private const string VertexLitInputs = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -61,13 +62,13 @@ internal static class SurfaceShader
         uniform vec4 baseLinear;
         uniform vec3 rimLinear;
         uniform float rimStrength;
-        uniform float glossiness;
-        uniform vec3 keyDirection;
-        uniform vec3 fillDirection;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
         uniform int orthographic;
         out vec4 fragColor;
+        """;
+
+    private const string VertexLitMain = """
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -75,17 +76,37 @@ internal static class SurfaceShader
             vec3 v = orthographic == 1 ? -viewForward : normalize(viewPosition - position);
             float nv = clamp(dot(n, v), 0.0, 1.0);
             vec3 albedo = baseLinear.rgb * pow(vertexColor.rgb, vec3(2.2));
-            float key = clamp((dot(n, keyDirection) + 0.3) / 1.3, 0.0, 1.0);
-            float fill = clamp((dot(n, fillDirection) + 0.5) / 1.5, 0.0, 1.0);
-            vec3 ambient = mix(vec3(0.10, 0.09, 0.09), vec3(0.30, 0.32, 0.38), 0.5 + 0.5 * n.y);
-            vec3 light = ambient + vec3(1.00, 0.97, 0.92) * key * key * 1.05 + vec3(0.55, 0.62, 0.75) * fill * 0.35;
-            float gloss = clamp(glossiness, 0.0, 1.0);
-            vec3 h = normalize(keyDirection + v);
-            float specular = pow(max(dot(n, h), 0.0), mix(12.0, 120.0, gloss)) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
             float grazing = 1.0 - nv;
-            vec3 color = albedo * light + vec3(specular) + rimLinear * (grazing * grazing * grazing) * rimStrength * 0.6;
+            vec3 color = albedo * tissueLight(n) + vec3(tissueSpecular(n, v)) + rimLinear * (grazing * grazing * grazing) * rimStrength * 0.6;
             fragColor = vec4(pow(color, vec3(1.0 / 2.2)), baseLinear.a * vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The light on tissue, shared by the looks lit per pixel and the one lit per vertex, so a
+    /// moving view is lit as the view at rest: wrapped diffuse (a soft terminator), a fill,
+    /// hemispheric ambient and a Blinn-Phong highlight whose size follows the glossiness.
+    /// </summary>
+    private const string TissueLight = """
+        uniform float glossiness;
+        uniform vec3 keyDirection;
+        uniform vec3 fillDirection;
+
+        vec3 tissueLight(vec3 n)
+        {
+            float key = clamp((dot(n, keyDirection) + 0.3) / 1.3, 0.0, 1.0);
+            float fill = clamp((dot(n, fillDirection) + 0.5) / 1.5, 0.0, 1.0);
+            vec3 sky = vec3(0.30, 0.32, 0.38), ground = vec3(0.10, 0.09, 0.09);
+            vec3 ambient = mix(ground, sky, 0.5 + 0.5 * n.y);
+            return ambient + vec3(1.00, 0.97, 0.92) * key * key * 1.05 + vec3(0.55, 0.62, 0.75) * fill * 0.35;
+        }
+
+        float tissueSpecular(vec3 n, vec3 v)
+        {
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            vec3 h = normalize(keyDirection + v);
+            return pow(max(dot(n, h), 0.0), mix(12.0, 120.0, gloss)) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
         }
         """;
 
@@ -97,7 +118,7 @@ internal static class SurfaceShader
         """;
 
     /// <summary>The fragment program of one look.</summary>
-    public static string Fragment(int mode) => "#version 330\n#define MODE " + mode + "\n" + FragmentBody;
+    public static string Fragment(int mode) => "#version 330\n#define MODE " + mode + "\n" + TissueLight + "\n" + FragmentBody;
 
     private const string FragmentBody = """
         in vec3 fragPosition;
@@ -106,9 +127,6 @@ internal static class SurfaceShader
         uniform vec4 baseLinear;
         uniform vec3 rimLinear;
         uniform float rimStrength;
-        uniform float glossiness;
-        uniform vec3 keyDirection;
-        uniform vec3 fillDirection;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
         uniform int orthographic;
@@ -132,18 +150,9 @@ internal static class SurfaceShader
         #endif
             float alpha = baseLinear.a * fragColor.a;
 
-            // Wrapped diffuse keeps the terminator soft, as on tissue.
-            float key = clamp((dot(n, keyDirection) + 0.3) / 1.3, 0.0, 1.0);
-            float fill = clamp((dot(n, fillDirection) + 0.5) / 1.5, 0.0, 1.0);
-            vec3 sky = vec3(0.30, 0.32, 0.38), ground = vec3(0.10, 0.09, 0.09);
-            vec3 ambient = mix(ground, sky, 0.5 + 0.5 * n.y);
-            vec3 light = ambient + vec3(1.00, 0.97, 0.92) * key * key * 1.05 + vec3(0.55, 0.62, 0.75) * fill * 0.35;
+            vec3 light = tissueLight(n);
             vec3 diffuse = albedo * light;
-
-            float gloss = clamp(glossiness, 0.0, 1.0);
-            vec3 h = normalize(keyDirection + v);
-            float shininess = mix(12.0, 120.0, gloss);
-            float specular = pow(max(dot(n, h), 0.0), shininess) * mix(0.03, 0.45, gloss) * step(0.0, dot(n, keyDirection));
+            float specular = tissueSpecular(n, v);
             float grazing = 1.0 - nv;
 
             vec3 color;
